@@ -1,0 +1,17 @@
+using RotorCity.Platform.Logging;
+using RotorCity.Platform.Storage;
+
+namespace RotorCity.Platform.Core;
+
+/// <summary>What a run is started with.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>The preferences store; an empty in-memory store when not given.</summary>
+    public IPreferences? Preferences { get; init; }
+
+    /// <summary>The log; a log without sinks when not given.</summary>
+    public Log? Log { get; init; }
+
+    /// <summary>The seed of the run's random range.</summary>
+    public int Seed { get; init; } = 12345;
+}

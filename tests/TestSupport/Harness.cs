@@ -1,0 +1,117 @@
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Logging;
+using RotorCity.Platform.Storage;
+using RotorCity.Platform.Ui;
+
+namespace RotorCity.TestSupport;
+
+/// <summary>A headless run for tests: start a scene with given preferences, step fixed frames, press controls, read state.</summary>
+public sealed class Harness
+{
+    private Harness(World world, MemorySink log, IPreferences prefs, float frameTime)
+    {
+        World = world;
+        LogSink = log;
+        Preferences = prefs;
+        FrameTime = frameTime;
+    }
+
+    /// <summary>The run.</summary>
+    public World World { get; }
+
+    /// <summary>Every line the run logged.</summary>
+    public MemorySink LogSink { get; }
+
+    /// <summary>The run's preferences store.</summary>
+    public IPreferences Preferences { get; }
+
+    /// <summary>The length of every stepped frame, in seconds.</summary>
+    public float FrameTime { get; set; }
+
+    /// <summary>
+    /// Starts a run: <paramref name="configure"/> fills the scene table and templates, then
+    /// <paramref name="scene"/> (if any) is loaded before the first frame.
+    /// </summary>
+    public static Harness Start(Action<World> configure, string? scene = null, IPreferences? preferences = null,
+        float frameTime = 1f / 60f, int seed = 12345)
+    {
+        var sink = new MemorySink();
+        var log = new Log();
+        log.AddSink(sink);
+        preferences ??= new MemoryPreferences();
+        var world = new World(new WorldOptions { Log = log, Preferences = preferences, Seed = seed });
+        configure(world);
+        if (scene is not null)
+        {
+            world.LoadScene(scene);
+            world.ApplyPendingSceneLoad();
+        }
+        return new Harness(world, sink, preferences, frameTime);
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <see cref="FrameTime"/>.</summary>
+    public Harness Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(FrameTime);
+        return this;
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public Harness RunSeconds(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+        return Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; false when <paramref name="maxSeconds"/> ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            World.Step(FrameTime);
+        }
+        return condition();
+    }
+
+    /// <summary>The active object named <paramref name="name"/>; fails the test when there is none.</summary>
+    public SceneObject Object(string name) =>
+        World.Find(name) ?? throw new InvalidOperationException($"no active object named '{name}'");
+
+    /// <summary>Whether an object of that name exists and is active in the hierarchy.</summary>
+    public bool IsActive(string name) => World.Find(name) is not null;
+
+    /// <summary>Presses the button on the active object <paramref name="name"/>; false when it does not answer.</summary>
+    public bool Press(string name) => ButtonOf(name)?.Press() ?? false;
+
+    /// <summary>Releases the button on the object <paramref name="name"/>.</summary>
+    public bool Release(string name) => (World.FindIncludingInactive(name)?.GetComponent<Button>())?.Release() ?? false;
+
+    /// <summary>Clicks the button on the active object <paramref name="name"/>; false when it does not answer.</summary>
+    public bool Click(string name) => ButtonOf(name)?.Click() ?? false;
+
+    /// <summary>The content of the text on the object <paramref name="name"/> (active or not).</summary>
+    public string Text(string name) =>
+        (World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named '{name}'"))
+        .GetComponent<Text>()?.Content ?? throw new InvalidOperationException($"'{name}' has no text");
+
+    /// <summary>The fill amount of the image on the object <paramref name="name"/> (active or not).</summary>
+    public float Fill(string name) =>
+        (World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named '{name}'"))
+        .GetComponent<Image>()?.FillAmount ?? throw new InvalidOperationException($"'{name}' has no image");
+
+    /// <summary>A stored integer.</summary>
+    public int PrefInt(string key, int defaultValue = 0) => Preferences.GetInt(key, defaultValue);
+
+    /// <summary>A stored string.</summary>
+    public string PrefString(string key, string defaultValue = "") => Preferences.GetString(key, defaultValue);
+
+    /// <summary>The texts of every line logged so far.</summary>
+    public IEnumerable<string> LogTexts => LogSink.Lines.Select(l => l.Text);
+
+    /// <summary>How many lines with exactly this text were logged.</summary>
+    public int LogCount(string text) => LogSink.Lines.Count(l => l.Text == text);
+
+    private Button? ButtonOf(string name) => World.Find(name)?.GetComponent<Button>();
+}
