@@ -1,0 +1,19 @@
+using RotorCity.Platform.Core;
+
+namespace RotorCity.Desktop.Host;
+
+/// <summary>One piece of the desktop host (drawing, UI painting, input, sound), called by the window loop at fixed moments.</summary>
+internal interface IHostPart : IDisposable
+{
+    /// <summary>After the window and the sound device are up (not called in headless runs).</summary>
+    void Start(World world);
+
+    /// <summary>Before the runtime steps the frame: read devices into the platform's models.</summary>
+    void BeforeStep(World world);
+
+    /// <summary>After the runtime stepped the frame, before drawing: mirror models into devices (sound).</summary>
+    void AfterStep(World world);
+
+    /// <summary>Inside the frame's drawing, in order: the 3D view first, then the UI.</summary>
+    void Draw(World world);
+}
