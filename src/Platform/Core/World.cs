@@ -40,6 +40,8 @@ public sealed partial class World
         Random = new GameRandom(options.Seed);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
+        Ui = AddSystem(new UiSystem());
+        Input = AddSystem(new RotorCity.Platform.Input.InputSystem());
         _current = this;
     }
 
