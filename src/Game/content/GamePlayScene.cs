@@ -1,10 +1,14 @@
+using System.Globalization;
+using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Gameplay;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Input;
+using RotorCity.Platform.Ui;
 
 namespace RotorCity.Game.Content;
 
-/// <summary>The scene of one play of a level: the controller, its panels and dialogs, the level groups and start markers.</summary>
+/// <summary>The scene of one play of a level: the controller, its HUD, dialogs, control sets, level groups and start markers.</summary>
 public static class GamePlayScene
 {
     /// <summary>The scene's name.</summary>
@@ -18,34 +22,47 @@ public static class GamePlayScene
         var levels = world.CreateObject("Levels", root);
         var startMarkers = world.CreateObject("StartMarkers", root);
         var vehicleParent = world.CreateObject("VehicleParent", root);
-        var canvas = world.CreateObject("GameCanvas", root);
 
+        var canvas = UiKit.Canvas(world, root, "GameCanvas");
         var hud = UiKit.Group(world, canvas, "HUD");
-        var timeImg = UiKit.Panel(world, hud, "TimeImg");
-        var timeText = UiKit.Label(world, timeImg, "TimeText", "");
-        var healthFrame = UiKit.Panel(world, hud, "HealthFrame");
-        var health = UiKit.Bar(world, healthFrame, "healthImg");
-        var miniMap = UiKit.Panel(world, hud, "miniMap");
-        var info = UiKit.Panel(world, hud, "info", active: false);
-        var infoText = UiKit.Label(world, info, "infoText", "");
-        var mission = UiKit.Panel(world, hud, "Mission", active: false);
+        var controls = UiKit.Group(world, canvas, "Controls");
+        var runner = UiKit.Group(world, controls, "Runner");
+        var shooting = UiKit.Group(world, controls, "Shooting");
+        var car = UiKit.Group(world, controls, "carControls", active: false);
+        BuildControlSets(world, runner, shooting, car);
 
-        var runner = UiKit.Group(world, canvas, "Runner");
-        var shooting = UiKit.Group(world, canvas, "Shooting");
-        var car = UiKit.Group(world, canvas, "carControls", active: false);
+        var timeImg = UiKit.Panel(world, hud, "TimeImg", UiKit.TopCenter, new Vector2(0, 16), new Vector2(230, 62), UiStyle.HudFill);
+        var timeText = UiKit.Label(world, timeImg, "TimeText", "", UiKit.Center, Vector2.Zero, new Vector2(210, 56), 34f, bold: true);
+        var healthPanel = UiKit.Panel(world, hud, "HealthPanel", UiKit.TopLeft, new Vector2(20, 16), new Vector2(400, 62), UiStyle.HudFill);
+        UiKit.Label(world, healthPanel, "HealthLabel", "HP", UiKit.TopLeft, new Vector2(14, 11), new Vector2(50, 40), 26f, bold: true,
+            color: UiStyle.TextMuted);
+        var health = UiKit.Bar(world, healthPanel, "healthImg", UiKit.TopLeft, new Vector2(66, 17), new Vector2(318, 28), UiStyle.Success);
+        var miniMap = UiKit.Panel(world, hud, "miniMap", UiKit.TopRight, new Vector2(-20, 96), new Vector2(230, 230), UiStyle.HudFill);
+        var info = UiKit.Panel(world, hud, "info", UiKit.BottomCenter, new Vector2(0, -170), new Vector2(780, 96), UiStyle.PanelFill,
+            active: false, border: true);
+        var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(740, 86), 28f);
+        var mission = UiKit.Panel(world, hud, "Mission", UiKit.TopCenter, new Vector2(0, 96), new Vector2(640, 70), UiStyle.PanelFill,
+            active: false, border: true);
+        UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
+            color: UiStyle.Accent);
 
-        var objective = UiKit.Panel(world, canvas, "ObjectiveDialougeBox");
-        var missionText = UiKit.Label(world, objective, "missionText", "");
-        var dialogs = world.CreateObject("LevelsDialogue", objective);
-        var pause = UiKit.Panel(world, canvas, "PauseDialougeBox");
-        var fail = UiKit.Panel(world, canvas, "GameFailDialouge");
-        var revive = UiKit.Group(world, fail, "reviveBtn", active: false);
-        var complete = UiKit.Panel(world, canvas, "GameCompleteDialouge");
-        var rewardText = UiKit.Label(world, complete, "LevelRewardText", "+1000 CASH");
-        var failImg = UiKit.Panel(world, canvas, "FailImg", active: false);
-        var compImg = UiKit.Panel(world, canvas, "CompImg", active: false);
-        var loading = UiKit.Panel(world, canvas, "Loading");
-        var pleaseWait = UiKit.Panel(world, canvas, "pleaseWait", active: false);
+        var objective = UiKit.Dialog(world, canvas, "ObjectiveDialougeBox", "MISSION", new Vector2(720, 440), out var objectiveBody);
+        var missionText = UiKit.Label(world, objectiveBody, "missionText", "", UiKit.TopCenter, new Vector2(0, 86), new Vector2(660, 50),
+            34f, bold: true);
+        var dialogs = UiKit.Group(world, objectiveBody, "LevelsDialogue");
+
+        var pause = UiKit.Dialog(world, canvas, "PauseDialougeBox", "PAUSED", new Vector2(520, 420), out var pauseBody);
+        var fail = UiKit.Dialog(world, canvas, "GameFailDialouge", "MISSION FAILED", new Vector2(620, 420), out var failBody);
+        UiKit.Label(world, failBody, "FailMessage", "You were taken down.", UiKit.TopCenter, new Vector2(0, 96), new Vector2(560, 40));
+        var revive = UiKit.Group(world, failBody, "reviveBtn", active: false);
+        var complete = UiKit.Dialog(world, canvas, "GameCompleteDialouge", "MISSION COMPLETE", new Vector2(620, 420), out var completeBody);
+        var rewardText = UiKit.Label(world, completeBody, "LevelRewardText", "REWARD  +1000 CASH", UiKit.TopCenter, new Vector2(0, 110),
+            new Vector2(560, 60), 36f, bold: true, color: UiStyle.Gold);
+        var failImg = Banner(world, canvas, "FailImg", "MISSION FAILED", UiStyle.Danger);
+        var compImg = Banner(world, canvas, "CompImg", "MISSION COMPLETE", UiStyle.Success);
+        var loading = Overlay(world, canvas, "Loading", "LOADING...");
+        var pleaseWait = Overlay(world, canvas, "pleaseWait", "PLEASE WAIT...");
+        pleaseWait.SetActive(false);
 
         var controller = controllerObject.AddComponent<gamePlayScript>(g =>
         {
@@ -73,30 +90,43 @@ public static class GamePlayScene
             g.pleaseWait = pleaseWait;
             for (int i = 0; i < 10; i++)
             {
-                string n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                string n = (i + 1).ToString(CultureInfo.InvariantCulture);
                 g.LevelsContent[i] = UiKit.Group(world, levels, "Level" + n + "Content", active: false);
-                g.LevelsDialogue[i] = UiKit.Group(world, dialogs, "Level" + n + "Dialogue", active: false);
+                var text = UiKit.Label(world, dialogs, "Level" + n + "Dialogue", LevelBriefings.Text[i], UiKit.TopCenter,
+                    new Vector2(0, 150), new Vector2(640, 160), 25f, color: UiStyle.TextMuted);
+                text.SceneObject.SetActive(false);
+                g.LevelsDialogue[i] = text.SceneObject;
                 g.LevelsPos[i] = world.CreateObject("Level" + n + "Start", startMarkers);
             }
-            g.playerCam = UiKit.Group(world, root, "playerCam", active: false);
-            g.dummyCam = UiKit.Group(world, root, "dummyCam");
-            g.carCam = UiKit.Group(world, root, "carCam", active: false);
+            g.playerCam = world.CreateObject("playerCam", root);
+            g.playerCam.SetActive(false);
+            g.dummyCam = world.CreateObject("dummyCam", root);
+            g.carCam = world.CreateObject("carCam", root);
+            g.carCam.SetActive(false);
         });
 
-        UiKit.Button(world, objective, "ObjectiveOk", "PLAY", () =>
+        var wide = new Vector2(360, 70);
+        UiKit.Button(world, objectiveBody, "ObjectiveOk", "START", UiKit.BottomCenter, new Vector2(0, -30), wide, () =>
         {
             controller.OKObjectiveDialouge();
             LevelStart(world, controller.Level);
         });
-        UiKit.Button(world, hud, "PauseButton", "II", controller.PauseButtonClicked);
-        UiKit.Button(world, pause, "ResumeButton", "RESUME", controller.ResumeButtonClicked);
-        UiKit.Button(world, pause, "PauseHomeButton", "HOME", controller.HomeButtonClicked);
-        UiKit.Button(world, pause, "PauseRestartButton", "RESTART", controller.RestartButtonClicked);
-        UiKit.Button(world, revive, "ReviveButton", "REVIVE", controller.Revive);
-        UiKit.Button(world, fail, "FailHomeButton", "HOME", controller.HomeButtonClicked);
-        UiKit.Button(world, fail, "FailRestartButton", "RESTART", controller.RestartButtonClicked);
-        UiKit.Button(world, complete, "NextButton", "NEXT", controller.NextButtonClicked);
-        UiKit.Button(world, complete, "CompleteHomeButton", "HOME", controller.HomeButtonClicked);
+        UiKit.Button(world, hud, "PauseButton", "II", UiKit.TopRight, new Vector2(-20, 16), new Vector2(62, 62),
+            controller.PauseButtonClicked, UiStyle.HudFill);
+        UiKit.Button(world, pauseBody, "ResumeButton", "RESUME", UiKit.TopCenter, new Vector2(0, 110), wide, controller.ResumeButtonClicked);
+        UiKit.Button(world, pauseBody, "PauseRestartButton", "RESTART", UiKit.TopCenter, new Vector2(0, 200), wide,
+            controller.RestartButtonClicked, UiStyle.Secondary);
+        UiKit.Button(world, pauseBody, "PauseHomeButton", "HOME", UiKit.TopCenter, new Vector2(0, 290), wide,
+            controller.HomeButtonClicked, UiStyle.Secondary);
+        UiKit.Button(world, revive, "ReviveButton", "REVIVE  (WATCH VIDEO)", UiKit.TopCenter, new Vector2(0, 160), new Vector2(440, 70),
+            controller.Revive, UiStyle.Success, 24f);
+        UiKit.Button(world, failBody, "FailRestartButton", "RESTART", UiKit.BottomLeft, new Vector2(40, -36), new Vector2(250, 66),
+            controller.RestartButtonClicked, UiStyle.Secondary);
+        UiKit.Button(world, failBody, "FailHomeButton", "HOME", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(250, 66),
+            controller.HomeButtonClicked, UiStyle.Secondary);
+        UiKit.Button(world, completeBody, "NextButton", "NEXT LEVEL", UiKit.TopCenter, new Vector2(0, 210), wide, controller.NextButtonClicked);
+        UiKit.Button(world, completeBody, "CompleteHomeButton", "HOME", UiKit.TopCenter, new Vector2(0, 300), wide,
+            controller.HomeButtonClicked, UiStyle.Secondary);
     }
 
     /// <summary>Hands the level to the player once the objective is confirmed; the mission scripts take this over.</summary>
@@ -105,5 +135,49 @@ public static class GamePlayScene
         var controller = world.ClassState.LiveInstance<gamePlayScript>();
         if (controller is null) return;
         if (level != 1) controller.ShowGameButtonsRunner();
+    }
+
+    private static SceneObject Banner(World world, SceneObject canvas, string name, string caption, Vector4 color)
+    {
+        var banner = UiKit.Panel(world, canvas, name, UiKit.Center, new Vector2(0, -120), new Vector2(900, 120), color, active: false);
+        UiKit.Caption(world, banner, name + "Text", caption, 60f);
+        return banner;
+    }
+
+    private static SceneObject Overlay(World world, SceneObject canvas, string name, string caption)
+    {
+        var overlay = world.CreateObject(name, canvas);
+        overlay.AddComponent<UiRect>(r => r.Fill());
+        overlay.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.07f, 0.92f));
+        UiKit.Caption(world, overlay, name + "Text", caption, 48f);
+        return overlay;
+    }
+
+    private static void BuildControlSets(World world, SceneObject runner, SceneObject shooting, SceneObject car)
+    {
+        OnScreen(world, runner, "JumpControl", "JUMP", new Vector2(-40, -40), 110, InputNames.Jump);
+        OnScreen(world, runner, "SprintControl", "RUN", new Vector2(-170, -40), 90, InputNames.Sprint);
+        OnScreen(world, shooting, "FireControl", "FIRE", new Vector2(-40, -170), 120, InputNames.Fire);
+        OnScreen(world, shooting, "AimControl", "AIM", new Vector2(-180, -180), 90, InputNames.Aim);
+        OnScreen(world, car, "BrakeControl", "BRAKE", new Vector2(-170, -40), 100, InputNames.Vertical, -1f);
+        OnScreen(world, car, "AccelerateControl", "GAS", new Vector2(-40, -40), 110, InputNames.Vertical, 1f);
+        OnScreen(world, car, "ExitControl", "EXIT", new Vector2(-40, -170), 90, InputNames.Interact);
+    }
+
+    private static void OnScreen(World world, SceneObject set, string name, string caption, Vector2 position, float size,
+        string input, float? axisValue = null)
+    {
+        var button = UiKit.Button(world, set, name, caption, UiKit.BottomRight, position, new Vector2(size, size),
+            color: new Vector4(0.1f, 0.12f, 0.18f, 0.5f), fontSize: size * 0.24f);
+        button.GetComponent<Image>()!.CornerRadius = size / 2f;
+        button.SceneObject.AddComponent<OnScreenControl>(c =>
+        {
+            if (axisValue is { } v)
+            {
+                c.AxisName = input;
+                c.AxisValue = v;
+            }
+            else c.ButtonName = input;
+        });
     }
 }
