@@ -18,7 +18,7 @@ public static class GameFixture
         GameContent.AddServices(world, settings ?? new GameSettings(), ads ?? FastAds());
         world.Templates.Register("Scene 1", w => w.CreateObject("Scene 1"));
         world.Scenes.Add("Title", _ => { });
-        world.Scenes.Add("MainMenu", w => w.Instantiate(BaseTemplate.Name));
+        world.Scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
         world.Scenes.Add(GamePlayScene.Name, GamePlayScene.Build);
     };
 
