@@ -22,6 +22,9 @@ public sealed class Image : Widget
     /// <summary>The name of the picture drawn, or null for a plain rectangle.</summary>
     public string? Sprite { get; set; }
 
+    /// <summary>The part of the sprite drawn, as (u, v, width, height) in fractions of it; (0, 0, 1, 1) draws it whole.</summary>
+    public Vector4 UvRect { get; set; } = new(0f, 0f, 1f, 1f);
+
     /// <summary>How the fill amount shows; with none the image is drawn whole.</summary>
     public FillMethod FillMethod { get; set; }
 
