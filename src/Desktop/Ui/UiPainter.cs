@@ -128,7 +128,9 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
                 DrawFan(image, rect, texture, color);
                 return;
             default:
-                DrawWhole(texture, ToScreen(rect), color);
+                Vector4 uv = image.UvRect;
+                var crop = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Z * texture.Width, uv.W * texture.Height);
+                Raylib.DrawTexturePro(texture, crop, ToScreen(rect), Vector2.Zero, 0f, color);
                 return;
         }
     }
