@@ -40,6 +40,7 @@ public sealed partial class World
         Random = new GameRandom(options.Seed);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
+        Physics = AddSystem(new PhysicsWorld());
         _current = this;
     }
 
