@@ -42,6 +42,7 @@ public sealed partial class World
         Routines = new RoutineRunner(this);
         Ui = AddSystem(new UiSystem());
         Input = AddSystem(new RotorCity.Platform.Input.InputSystem());
+        Physics = AddSystem(new PhysicsWorld());
         _current = this;
     }
 
