@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Maths;
+using RotorCity.Platform.Navigation;
 using RotorCity.Platform.Physics;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
@@ -40,6 +41,7 @@ public sealed partial class World
         Random = new GameRandom(options.Seed);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
+        Navigation = AddSystem(new NavigationSystem());
         _current = this;
     }
 
