@@ -13,6 +13,7 @@ public sealed class NavGrid
     private readonly bool[] _walkable;
     private readonly float[] _ground;
     private readonly int[] _region;
+    private readonly byte[] _steps;
     private readonly float _minX;
     private readonly float _minZ;
     private readonly float _inverseCell;
@@ -32,6 +33,7 @@ public sealed class NavGrid
         _walkable = new bool[cells];
         _ground = new float[cells];
         _region = new int[cells];
+        _steps = new byte[cells];
         Array.Fill(_walkable, true);
         Array.Fill(_ground, bounds.Min.Y);
     }
@@ -66,6 +68,7 @@ public sealed class NavGrid
         int depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / settings.CellSize - Edge));
         var grid = new NavGrid(bounds, settings, width, depth);
         foreach (NavObstacle obstacle in obstacles) grid.Apply(obstacle);
+        grid.FindSteps();
         grid.LabelRegions();
         return grid;
     }
@@ -261,10 +264,10 @@ public sealed class NavGrid
             {
                 int cell = stack[--top];
                 walkable++;
-                int x = cell % Width, z = cell / Width;
+                int steps = _steps[cell];
                 for (int d = 0; d < NavPathFinder.Directions; d++)
                 {
-                    if (!CanStep(x, z, d)) continue;
+                    if ((steps & (1 << d)) == 0) continue;
                     int next = cell + NavPathFinder.StepX[d] + NavPathFinder.StepZ[d] * Width;
                     if (_region[next] >= 0) continue;
                     _region[next] = region;
@@ -276,11 +279,26 @@ public sealed class NavGrid
         WalkableCount = walkable;
     }
 
-    /// <summary>Whether one step in direction <paramref name="d"/> from a walkable cell is allowed (diagonals need both side cells open).</summary>
-    internal bool CanStep(int x, int z, int d)
+    /// <summary>The steps allowed from a cell, one bit per direction of <see cref="NavPathFinder.StepX"/>.</summary>
+    internal byte StepsFrom(int cell) => _steps[cell];
+
+    /// <summary>Records for every walkable cell which of its eight steps are allowed (diagonals need both side cells open).</summary>
+    private void FindSteps()
     {
-        int sx = NavPathFinder.StepX[d], sz = NavPathFinder.StepZ[d];
-        if (!IsWalkable(x + sx, z + sz)) return false;
-        return sx == 0 || sz == 0 || (IsWalkable(x + sx, z) && IsWalkable(x, z + sz));
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                int cell = z * Width + x;
+                if (!_walkable[cell]) continue;
+                int steps = 0;
+                for (int d = 0; d < NavPathFinder.Directions; d++)
+                {
+                    int sx = NavPathFinder.StepX[d], sz = NavPathFinder.StepZ[d];
+                    if (!IsWalkable(x + sx, z + sz)) continue;
+                    if (sx != 0 && sz != 0 && (!IsWalkable(x + sx, z) || !IsWalkable(x, z + sz))) continue;
+                    steps |= 1 << d;
+                }
+                _steps[cell] = (byte)steps;
+            }
     }
 }

@@ -14,4 +14,10 @@ public sealed record NavGridSettings
 
     /// <summary>Obstacles whose bottom is at least this far above the ground are walked under.</summary>
     public float HeadHeight { get; init; } = 1.8f;
+
+    /// <summary>
+    /// How strongly path searches head for the goal: 1 finds the shortest paths; above 1 a search visits far fewer cells
+    /// for paths at most that factor longer (on a street grid 1.3 costs a few tenths of a percent after string pulling).
+    /// </summary>
+    public float HeuristicWeight { get; init; } = 1.3f;
 }

@@ -10,15 +10,17 @@ internal sealed class NavPathFinder
     internal static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
     private const float Diagonal = 1.41421356f;
     // Slightly favouring cells nearer the goal among equal costs keeps the search origin flooding open ground.
-    private const float TieBreak = 1.0001f;
+    private const float TieBreak = 1.5f;
 
     private readonly NavGrid _grid;
+    private readonly float _weight;
     private readonly float[] _cost;
     private readonly float[] _estimate;
     private readonly int[] _parent;
     private readonly int[] _seen;
     private readonly int[] _heapIndex;
-    private readonly int[] _heap;
+    private readonly HeapEntry[] _heap;
+    private readonly int[] _offset = new int[Directions];
     private readonly List<int> _cells = [];
     private int _heapCount;
     private int _stamp;
@@ -26,13 +28,15 @@ internal sealed class NavPathFinder
     public NavPathFinder(NavGrid grid)
     {
         _grid = grid;
+        _weight = MathF.Max(1f, grid.Settings.HeuristicWeight);
         int cells = grid.Width * grid.Depth;
         _cost = new float[cells];
         _estimate = new float[cells];
         _parent = new int[cells];
         _seen = new int[cells];
         _heapIndex = new int[cells];
-        _heap = new int[cells];
+        _heap = new HeapEntry[cells];
+        for (int d = 0; d < Directions; d++) _offset[d] = StepX[d] + StepZ[d] * grid.Width;
     }
 
     public NavPathResult Find(Vector3 origin, Vector3 to, List<Vector3> corners)
@@ -71,27 +75,28 @@ internal sealed class NavPathFinder
         int width = _grid.Width;
         int gx = goal % width, gz = goal / width;
         _heapCount = 0;
-        Open(start, 0f, -1, gx, gz);
+        Open(start, start % width, start / width, 0f, -1, gx, gz);
         bool found = false;
         while (_heapCount > 0)
         {
             int cell = Pop();
             if (cell == goal) { found = true; break; }
-            int x = cell % width, z = cell / width;
+            int steps = _grid.StepsFrom(cell);
+            int z = cell / width, x = cell - z * width;
             float cost = _cost[cell];
             for (int d = 0; d < Directions; d++)
             {
-                if (!_grid.CanStep(x, z, d)) continue;
-                int next = cell + StepX[d] + StepZ[d] * width;
+                if ((steps & (1 << d)) == 0) continue;
+                int next = cell + _offset[d];
                 float nextCost = cost + (d < 4 ? 1f : Diagonal);
-                if (_seen[next] != _stamp) Open(next, nextCost, cell, gx, gz);
+                if (_seen[next] != _stamp) Open(next, x + StepX[d], z + StepZ[d], nextCost, cell, gx, gz);
                 else if (_heapIndex[next] >= 0 && nextCost < _cost[next])
                 {
                     float h = _estimate[next] - _cost[next];
                     _cost[next] = nextCost;
                     _estimate[next] = nextCost + h;
                     _parent[next] = cell;
-                    SiftUp(_heapIndex[next]);
+                    SiftUp(_heapIndex[next], new HeapEntry(_estimate[next], next));
                 }
             }
         }
@@ -160,67 +165,58 @@ internal sealed class NavPathFinder
         _stamp++;
     }
 
-    private void Open(int cell, float cost, int parent, int gx, int gz)
+    private void Open(int cell, int x, int z, float cost, int parent, int gx, int gz)
     {
-        int width = _grid.Width;
-        int dx = Math.Abs(cell % width - gx), dz = Math.Abs(cell / width - gz);
+        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
         float h = dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
         _seen[cell] = _stamp;
         _cost[cell] = cost;
-        _estimate[cell] = cost + h * TieBreak;
+        _estimate[cell] = cost + h * _weight;
         _parent[cell] = parent;
-        _heap[_heapCount] = cell;
-        _heapIndex[cell] = _heapCount;
-        SiftUp(_heapCount++);
+        SiftUp(_heapCount++, new HeapEntry(_estimate[cell], cell));
     }
 
     private int Pop()
     {
-        int top = _heap[0];
+        int top = _heap[0].Cell;
         _heapIndex[top] = -1;
-        int lastCell = _heap[--_heapCount];
-        if (_heapCount > 0)
-        {
-            _heap[0] = lastCell;
-            _heapIndex[lastCell] = 0;
-            SiftDown(0);
-        }
+        HeapEntry last = _heap[--_heapCount];
+        if (_heapCount > 0) SiftDown(0, last);
         return top;
     }
 
-    private void SiftUp(int i)
+    private void SiftUp(int i, HeapEntry entry)
     {
-        int cell = _heap[i];
-        float key = _estimate[cell];
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            int other = _heap[parent];
-            if (_estimate[other] <= key) break;
+            HeapEntry other = _heap[parent];
+            if (other.Key <= entry.Key) break;
             _heap[i] = other;
-            _heapIndex[other] = i;
+            _heapIndex[other.Cell] = i;
             i = parent;
         }
-        _heap[i] = cell;
-        _heapIndex[cell] = i;
+        _heap[i] = entry;
+        _heapIndex[entry.Cell] = i;
     }
 
-    private void SiftDown(int i)
+    private void SiftDown(int i, HeapEntry entry)
     {
-        int cell = _heap[i];
-        float key = _estimate[cell];
         while (true)
         {
             int child = 2 * i + 1;
             if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && _estimate[_heap[child + 1]] < _estimate[_heap[child]]) child++;
-            int other = _heap[child];
-            if (_estimate[other] >= key) break;
+            if (child + 1 < _heapCount && _heap[child + 1].Key < _heap[child].Key) child++;
+            HeapEntry other = _heap[child];
+            if (other.Key >= entry.Key) break;
             _heap[i] = other;
-            _heapIndex[other] = i;
+            _heapIndex[other.Cell] = i;
             i = child;
         }
-        _heap[i] = cell;
-        _heapIndex[cell] = i;
+        _heap[i] = entry;
+        _heapIndex[entry.Cell] = i;
     }
+
+    /// <summary>An open cell with its estimate kept beside it, so that heap moves touch one array.</summary>
+    private readonly record struct HeapEntry(float Key, int Cell);
 }
