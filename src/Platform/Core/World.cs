@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Maths;
+using RotorCity.Platform.Navigation;
 using RotorCity.Platform.Physics;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
@@ -43,6 +44,7 @@ public sealed partial class World
         Ui = AddSystem(new UiSystem());
         Input = AddSystem(new RotorCity.Platform.Input.InputSystem());
         Physics = AddSystem(new PhysicsWorld());
+        Navigation = AddSystem(new NavigationSystem());
         _current = this;
     }
 
