@@ -12,6 +12,9 @@ internal sealed class Reverb
     private readonly float _feedback;
     private readonly float _damping;
 
+    // Rooms swallow the top octaves; feeding the combs raw highs makes them ring like a spring.
+    private OnePole _bandwidth = new(6000f);
+
     /// <summary>Size and damping both in [0, 1]; a larger size rings longer, more damping rings darker.</summary>
     public Reverb(float size, float damping)
     {
@@ -24,7 +27,7 @@ internal sealed class Reverb
     /// <summary>Feeds one sample in and returns the reverberation only.</summary>
     public float Process(float input)
     {
-        float x = input * 0.15f;
+        float x = _bandwidth.Low(input) * 0.15f;
         float sum = 0f;
         foreach (ref Line comb in _combs.AsSpan())
         {
