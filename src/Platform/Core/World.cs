@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Platform.Animation;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Navigation;
@@ -42,6 +43,7 @@ public sealed partial class World
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Navigation = AddSystem(new NavigationSystem());
+        Animation = AddSystem(new AnimationSystem());
         _current = this;
     }
 
