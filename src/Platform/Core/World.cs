@@ -1,5 +1,6 @@
 using System.Numerics;
 using RotorCity.Platform.Animation;
+using RotorCity.Platform.Audio;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Navigation;
@@ -44,6 +45,7 @@ public sealed partial class World
         Routines = new RoutineRunner(this);
         Navigation = AddSystem(new NavigationSystem());
         Animation = AddSystem(new AnimationSystem());
+        Audio = AddSystem(new AudioSystem());
         _current = this;
     }
 
