@@ -20,6 +20,7 @@ public class Animator : Component
     private HashSet<int>? _warned;
     private float _speed = 1f;
     private bool _anyTrigger;
+    private Vector3 _rootVelocity;
 
     /// <summary>A stable id for a parameter name: the 32-bit FNV-1a hash of its UTF-8 bytes, the same in every run.</summary>
     public static int StringToHash(string name)
@@ -45,7 +46,15 @@ public class Animator : Component
     public bool UseUnscaledTime { get; set; }
 
     /// <summary>The velocity of the object's root as its mover reports it; locomotion reads its speed from here.</summary>
-    public Vector3 RootVelocity { get; set; }
+    public Vector3 RootVelocity
+    {
+        get => _rootVelocity;
+        set
+        {
+            _rootVelocity = value;
+            HasMover = true;
+        }
+    }
 
     /// <summary>The humanoid rig posed from this animator, or null.</summary>
     public HumanRig? Rig { get; internal set; }
@@ -136,6 +145,9 @@ public class Animator : Component
 
     /// <summary>The bone object of the rig, or null without a rig.</summary>
     public SceneObject? GetBone(HumanBone bone) => Rig?.GetBone(bone);
+
+    /// <summary>Whether a mover has reported the root velocity, so that a standing mover means standing still.</summary>
+    internal bool HasMover { get; private set; }
 
     internal Vector3 LookTarget { get; private set; }
 

@@ -20,7 +20,7 @@ public sealed class HumanRig : Component
     private const int BoneCount = 16;
     private const float WalkSpeed = 1.5f;
     private const float RunSpeed = 4.5f;
-    // A running pose with no mover behind it (nothing reports root velocity) runs at this pace.
+    // "run" on a figure that no mover drives (nothing reports root velocity, no "Speed") runs at this pace.
     private const float NominalRunSpeed = 4f;
     private const float SupportReach = 0.16f;
 
@@ -183,7 +183,7 @@ public sealed class HumanRig : Component
         _time += dt;
         float fade = FadeSeconds > 0f ? dt / FadeSeconds : 1f;
         float speed = MathF.Max(a.GetFloat(SpeedParameter), new Vector2(a.RootVelocity.X, a.RootVelocity.Z).Length());
-        if (speed < 0.05f && a.GetBool(Run) && !a.GetBool(Idle)) speed = NominalRunSpeed;
+        if (speed < 0.05f && !a.HasMover && a.GetBool(Run) && !a.GetBool(Idle)) speed = NominalRunSpeed;
         _speed += (speed - _speed) * (1f - MathF.Exp(-dt / 0.12f));
         float stride = WorldMath.Lerp(1.5f, 2.4f, WorldMath.InverseLerp(WalkSpeed, RunSpeed, _speed));
         _phase = (_phase + dt * _speed / stride) % 1f;

@@ -262,7 +262,7 @@ public sealed class NavAgent : Component
         return true;
     }
 
-    private void Request()
+    internal void Request()
     {
         if (PathPending || !Registered) return;
         PathPending = true;

@@ -68,6 +68,22 @@ public class HumanRigTests
     {
         var (h, rig) = Start();
         rig.Animator.SetFloat("Speed", speed);
+        Assert.InRange(ThighSwingRange(h, rig), least, most);
+    }
+
+    [Theory]
+    [InlineData(false, 70f, 100f)] // nothing moves the figure: "run" alone plays the run cycle
+    [InlineData(true, 0f, 1f)]     // an agent standing still: no running on the spot
+    public void Run_plays_the_run_cycle_unless_a_mover_reports_standing_still(bool agent, float least, float most)
+    {
+        var (h, rig) = Start();
+        if (agent) rig.SceneObject.AddComponent<NavAgent>();
+        rig.Animator.SetBool("run", true);
+        Assert.InRange(ThighSwingRange(h, rig), least, most);
+    }
+
+    private static float ThighSwingRange(Harness h, HumanRig rig)
+    {
         h.RunSeconds(0.5f);
         float low = float.MaxValue, high = float.MinValue;
         for (int i = 0; i < 90; i++)
@@ -77,7 +93,7 @@ public class HumanRigTests
             low = MathF.Min(low, swing);
             high = MathF.Max(high, swing);
         }
-        Assert.InRange(high - low, least, most);
+        return high - low;
     }
 
     [Theory]
@@ -133,6 +149,21 @@ public class HumanRigTests
         }
     }
 
+    [Theory]
+    [InlineData(45f, 45f)]
+    [InlineData(150f, 70f)] // the head turns no further than 70 degrees
+    public void The_head_turns_toward_a_look_at_target_within_its_limit(float bearing, float turned)
+    {
+        var (h, rig) = Start();
+        Vector3 head = rig.GetBone(HumanBone.Head).Placement.Position;
+        float radians = bearing * WorldMath.Deg2Rad;
+        Vector3 target = head + 5f * new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
+        rig.SceneObject.AddComponent<Looker>(l => l.Target = target);
+        h.Step();
+        Vector3 facing = rig.GetBone(HumanBone.Head).Placement.Forward;
+        Assert.Equal(turned, MathF.Atan2(facing.X, facing.Z) * WorldMath.Rad2Deg, 0);
+    }
+
     [Fact]
     public void Walking_soldiers_hand_their_velocity_to_the_rig_and_a_posed_frame_allocates_nothing()
     {
@@ -166,6 +197,13 @@ public class HumanRigTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         Chase(120, aim: true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Looker : Component
+    {
+        public Vector3 Target { get; set; }
+
+        protected internal override void OnIk() => GetComponent<Animator>()!.SetLookAt(Target, 1f);
     }
 
     private sealed class Reacher : Component
