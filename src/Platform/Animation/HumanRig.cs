@@ -35,7 +35,7 @@ public sealed class HumanRig : Component
     private static readonly int Crouch = Animator.StringToHash("Crouch");
     private static readonly int SpeedParameter = Animator.StringToHash("Speed");
 
-    private static readonly BoneSpec[] Specs =
+    private static readonly BoneLayout[] Layout =
     [
         new(HumanBone.Hips, null, new Vector3(0f, 0.95f, 0f), 0.1f, Vector3.UnitY),
         new(HumanBone.Spine, HumanBone.Hips, new Vector3(0f, 0.1f, 0f), 0.2f, Vector3.UnitY),
@@ -71,10 +71,10 @@ public sealed class HumanRig : Component
     public Animator Animator => _animator ?? throw new InvalidOperationException($"{this} is not created yet");
 
     /// <summary>The length of a bone from its origin along <see cref="AxisOf"/>, for drawing it.</summary>
-    public static float LengthOf(HumanBone bone) => Specs[(int)bone].Length;
+    public static float LengthOf(HumanBone bone) => Layout[(int)bone].Length;
 
     /// <summary>The local direction a bone extends in from its origin: up for the trunk and head, down for the limbs, forward for the feet.</summary>
-    public static Vector3 AxisOf(HumanBone bone) => Specs[(int)bone].Axis;
+    public static Vector3 AxisOf(HumanBone bone) => Layout[(int)bone].Axis;
 
     /// <summary>Defines the parameters the rig reads on an animator (idempotent).</summary>
     public static void DefineParameters(Animator animator)
@@ -200,7 +200,7 @@ public sealed class HumanRig : Component
     private void Apply(in HumanPose pose)
     {
         Quaternion body = Rx(-pose[HumanPose.BodyPitch]);
-        Vector3 hips = Specs[0].Offset + new Vector3(0f, pose[HumanPose.HipsDrop], pose[HumanPose.HipsForward]);
+        Vector3 hips = Layout[0].Offset + new Vector3(0f, pose[HumanPose.HipsDrop], pose[HumanPose.HipsForward]);
         Bone(HumanBone.Hips).SetLocalPositionAndRotation(Vector3.Transform(hips, body),
             body * Ry(pose[HumanPose.HipsYaw]) * Rz(pose[HumanPose.HipsRoll]));
         Bone(HumanBone.Spine).LocalRotation = Rx(pose[HumanPose.SpinePitch]) * Rz(pose[HumanPose.SpineRoll]);
@@ -245,13 +245,13 @@ public sealed class HumanRig : Component
     private void EnsureBones()
     {
         if (_bones[0] is not null) return;
-        foreach (BoneSpec spec in Specs)
+        foreach (BoneLayout entry in Layout)
         {
-            SceneObject parent = spec.Parent is { } p ? _bones[(int)p]! : SceneObject;
-            SceneObject bone = World.CreateObject(spec.Bone.ToString(), parent);
+            SceneObject parent = entry.Parent is { } p ? _bones[(int)p]! : SceneObject;
+            SceneObject bone = World.CreateObject(entry.Bone.ToString(), parent);
             bone.Layer = SceneObject.Layer;
-            bone.Placement.LocalPosition = spec.Offset;
-            _bones[(int)spec.Bone] = bone;
+            bone.Placement.LocalPosition = entry.Offset;
+            _bones[(int)entry.Bone] = bone;
         }
     }
 
@@ -265,5 +265,5 @@ public sealed class HumanRig : Component
 
     private static Quaternion Rz(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * WorldMath.Deg2Rad);
 
-    private readonly record struct BoneSpec(HumanBone Bone, HumanBone? Parent, Vector3 Offset, float Length, Vector3 Axis);
+    private readonly record struct BoneLayout(HumanBone Bone, HumanBone? Parent, Vector3 Offset, float Length, Vector3 Axis);
 }
