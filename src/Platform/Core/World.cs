@@ -1,9 +1,6 @@
 using System.Numerics;
-using RotorCity.Platform.Animation;
-using RotorCity.Platform.Audio;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Maths;
-using RotorCity.Platform.Navigation;
 using RotorCity.Platform.Physics;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
@@ -43,9 +40,9 @@ public sealed partial class World
         Random = new GameRandom(options.Seed);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
-        Navigation = AddSystem(new NavigationSystem());
-        Animation = AddSystem(new AnimationSystem());
-        Audio = AddSystem(new AudioSystem());
+        Navigation = AddSystem(new Navigation.NavigationSystem());
+        Animation = AddSystem(new Animation.AnimationSystem());
+        Audio = AddSystem(new Audio.AudioSystem());
         _current = this;
     }
 
