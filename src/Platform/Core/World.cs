@@ -1,7 +1,6 @@
 using System.Numerics;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Maths;
-using RotorCity.Platform.Navigation;
 using RotorCity.Platform.Physics;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
@@ -44,7 +43,9 @@ public sealed partial class World
         Ui = AddSystem(new UiSystem());
         Input = AddSystem(new RotorCity.Platform.Input.InputSystem());
         Physics = AddSystem(new PhysicsWorld());
-        Navigation = AddSystem(new NavigationSystem());
+        Navigation = AddSystem(new Navigation.NavigationSystem());
+        Animation = AddSystem(new Animation.AnimationSystem());
+        Audio = AddSystem(new Audio.AudioSystem());
         _current = this;
     }
 
