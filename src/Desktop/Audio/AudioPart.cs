@@ -30,7 +30,11 @@ internal sealed class AudioPart : IHostPart
     {
         if (!Ready(world)) return;
         foreach (ClipData clip in ClipLibrary.BuildAll())
+        {
             _clips[clip.Name] = new SoundClip(clip.Name, clip.SampleRate, clip.Samples);
+            // The model needs each clip's length to tell when a single play has ended.
+            world.Audio.RegisterClip(clip.Name, clip.Duration);
+        }
         world.Log.Info($"audio: {_clips.Count} clips ready");
     }
 

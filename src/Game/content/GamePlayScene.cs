@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Gameplay;
+using RotorCity.Platform.Audio;
+using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Ui;
@@ -64,8 +66,16 @@ public static class GamePlayScene
         var pleaseWait = Overlay(world, canvas, "pleaseWait", "PLEASE WAIT...");
         pleaseWait.SetActive(false);
 
+        var sounds = world.CreateObject("Sounds", root);
         var controller = controllerObject.AddComponent<gamePlayScript>(g =>
         {
+            g.gamePlaySound = Sound(world, sounds, "gamePlaySound", ClipNames.MusicLevel, loop: true, volume: 0.45f);
+            g.completeSound = Sound(world, sounds, "completeSound", ClipNames.StingComplete);
+            g.failSound = Sound(world, sounds, "failSound", ClipNames.StingFail);
+            g.explosionSound = Sound(world, sounds, "explosionSound", ClipNames.Explosion);
+            g.singleShootSound = Sound(world, sounds, "singleShootSound", ClipNames.ShotSingle);
+            g.doubleShootSound = Sound(world, sounds, "doubleShootSound", ClipNames.ShotDouble);
+            g.metalHitSound = Sound(world, sounds, "metalHitSound", ClipNames.MetalHit);
             g.VehicleParent = vehicleParent;
             g.TimeImg = timeImg;
             g.TimeText = timeText;
@@ -136,6 +146,15 @@ public static class GamePlayScene
         if (controller is null) return;
         if (level != 1) controller.ShowGameButtonsRunner();
     }
+
+    private static AudioSource Sound(World world, SceneObject parent, string name, string clip, bool loop = false, float volume = 1f) =>
+        world.CreateObject(name, parent).AddComponent<AudioSource>(a =>
+        {
+            a.Clip = clip;
+            a.Loop = loop;
+            a.Volume = volume;
+            a.PlayOnAwake = loop;
+        });
 
     private static SceneObject Banner(World world, SceneObject canvas, string name, string caption, Vector4 color)
     {

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Frontend;
+using RotorCity.Platform.Audio;
+using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
 
@@ -41,6 +43,13 @@ public static class MainMenuScene
         var soundToggle = ToggleSwitch(world, menuPanel, "SoundToggle", "SOUND", new Vector2(-24, 20));
         var musicToggle = ToggleSwitch(world, menuPanel, "MusicToggle", "MUSIC", new Vector2(-24, 84));
 
+        root.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = ClipNames.MusicMenu;
+            a.Loop = true;
+            a.Volume = 0.5f;
+            a.PlayOnAwake = true;
+        });
         var menu = root.AddComponent<mainMenuScript>(m =>
         {
             m.rateDialouge = rate;

@@ -3,6 +3,7 @@ using System.Globalization;
 using RotorCity.Game.Ads;
 using RotorCity.Game.Config;
 using RotorCity.Game.Content;
+using RotorCity.Platform.Audio;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
 
@@ -109,6 +110,8 @@ public sealed class mainMenuScript : Component
     public void SoundOn()
     {
         bool on = soundToggle?.IsOn ?? false;
+        World.Audio.MasterVolume = on ? 1f : 0f;
+        if (on) Music?.Play();
         World.Preferences.SetInt(PrefKeys.AllSounds, on ? 1 : 0);
         World.Log.Info(on ? "ONN" : "OFF");
     }
@@ -117,6 +120,8 @@ public sealed class mainMenuScript : Component
     public void MusicOn()
     {
         bool on = musicToggle?.IsOn ?? false;
+        if (on) Music?.Play();
+        else Music?.Stop();
         World.Log.Info(on ? "ONN" : "OFF");
     }
 
@@ -155,6 +160,8 @@ public sealed class mainMenuScript : Component
     }
 
     private GameServices? Services => World.GetSystem<GameServices>();
+
+    private AudioSource? Music => GetComponent<AudioSource>();
 
     private IEnumerator Refill()
     {

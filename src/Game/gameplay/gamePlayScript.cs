@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Ads;
 using RotorCity.Game.Frontend;
+using RotorCity.Platform.Audio;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
 
@@ -84,6 +85,20 @@ public sealed class gamePlayScript : Component
     public Text? LevelRewardText;
     /// <summary>Cameras; only the player camera is used here (level 1).</summary>
     public SceneObject? dummyCam, playerCam, carCam;
+    /// <summary>Level music; stopped at game over and at completion.</summary>
+    public AudioSource? gamePlaySound;
+    /// <summary>Played at completion.</summary>
+    public AudioSource? completeSound;
+    /// <summary>Played at failure.</summary>
+    public AudioSource? failSound;
+    /// <summary>Not used by any operation.</summary>
+    public AudioSource? explosionSound;
+    /// <summary>The single shot sound.</summary>
+    public AudioSource? singleShootSound;
+    /// <summary>The double shot sound.</summary>
+    public AudioSource? doubleShootSound;
+    /// <summary>Played by enemy bullets when they hit.</summary>
+    public AudioSource? metalHitSound;
     /// <summary>The game-over dialog has been shown and no revive has been asked for since.</summary>
     public bool once;
     /// <summary>Revive button of the game-over dialog.</summary>
@@ -115,6 +130,9 @@ public sealed class gamePlayScript : Component
     {
         Ads()?.showInterstitialAdTarvek();
         World.Log.Info("Comp");
+        gamePlaySound?.Stop();
+        singleShootSound?.Stop();
+        completeSound?.Play();
         HideGameButtonsCar();
         HideGameButtonsRunner();
         HideGameButtonsShooting();
@@ -128,6 +146,9 @@ public sealed class gamePlayScript : Component
     {
         if (once) return;
         World.Log.Error("Game Over");
+        gamePlaySound?.Stop();
+        singleShootSound?.Stop();
+        failSound?.Play();
         GameFailDialouge?.SetActive(true);
         int level = Prefs.GetInt(PrefKeys.CurrentLevel);
         once = true;
@@ -139,6 +160,7 @@ public sealed class gamePlayScript : Component
     public void FailedImage()
     {
         miniMap?.SetActive(false);
+        failSound?.Play();
         FailImg?.SetActive(true);
         Invoke(nameof(pleaseWaitTrueFail), 0.7f);
     }
@@ -227,6 +249,10 @@ public sealed class gamePlayScript : Component
     {
         miniMap?.SetActive(false);
         CompImg?.SetActive(true);
+        gamePlaySound?.Stop();
+        singleShootSound?.Stop();
+        doubleShootSound?.Stop();
+        completeSound?.Play();
         int total = Prefs.GetInt(PrefKeys.TotalLevels, PrefKeys.TotalLevelsDefault);
         int current = Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
         if (total == current) Prefs.SetInt(PrefKeys.TotalLevels, total + 1);

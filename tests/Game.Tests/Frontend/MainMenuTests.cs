@@ -123,15 +123,36 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Sound_toggle_writes_its_state_and_logs_it()
+    public void Sound_off_silences_every_scene_after_it_and_on_brings_it_back()
     {
         var h = Menu();
         var toggle = h.World.Find("SoundToggle")!.GetComponent<Toggle>()!;
         toggle.IsOn = false;
         Assert.Equal(0, h.PrefInt("allSounds", 5));
         Assert.Contains("OFF", h.LogTexts);
-        toggle.IsOn = true;
+        h.World.LoadScene("GamePlay");
+        h.Step(2);
+        Assert.Equal(0f, h.World.Audio.MasterVolume);
+
+        h.World.LoadScene("MainMenu");
+        h.Step();
+        h.World.Find("SoundToggle")!.GetComponent<Toggle>()!.IsOn = false;
+        h.World.Find("SoundToggle")!.GetComponent<Toggle>()!.IsOn = true;
+        Assert.Equal(1f, h.World.Audio.MasterVolume);
         Assert.Equal(1, h.PrefInt("allSounds"));
         Assert.Contains("ONN", h.LogTexts);
+    }
+
+    [Fact]
+    public void Music_toggle_stops_and_plays_the_menu_music()
+    {
+        var h = Menu();
+        h.World.Audio.RegisterClip("music_menu", 20f);
+        var music = h.World.Find("MainMenuRoot")!.GetComponent<Platform.Audio.AudioSource>()!;
+        var toggle = h.World.Find("MusicToggle")!.GetComponent<Toggle>()!;
+        toggle.IsOn = false;
+        Assert.False(music.IsPlaying);
+        toggle.IsOn = true;
+        Assert.True(music.IsPlaying);
     }
 }
