@@ -21,7 +21,7 @@ public sealed class ConsoleSink : ILogSink
     public void Write(in LogLine line)
     {
         // Resolved per line so that a redirected console is honoured.
-        TextWriter writer = line.Level == LogLevel.Info ? _output ?? Console.Out : _error ?? Console.Error;
+        TextWriter writer = line.Level <= LogLevel.Info ? _output ?? Console.Out : _error ?? Console.Error;
         writer.WriteLine(LogFormat.Format(in line));
     }
 }

@@ -10,6 +10,15 @@ public sealed class Log
     private readonly Lock _gate = new();
     private ILogSink[] _sinks = [];
 
+    /// <summary>Whether per-frame trace lines are delivered; off by default so they cost nothing.</summary>
+    public bool TraceEnabled { get; set; }
+
+    /// <summary>Logs a per-frame diagnostic line when tracing is on.</summary>
+    public void Trace(string text)
+    {
+        if (TraceEnabled) Write(LogLevel.Trace, text);
+    }
+
     /// <summary>Logs an informational line.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
 
