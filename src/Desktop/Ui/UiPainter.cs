@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RotorCity.Platform.Animation;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
 using UiImage = RotorCity.Platform.Ui.Image;
@@ -18,6 +19,7 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
     private readonly Vector2[] _fan = new Vector2[ImageFill.MaxFanPoints];
     private World _world = null!;
     private CanvasScaling _scaling;
+    private float _fade = 1f;
 
     /// <inheritdoc/>
     public Vector2 CanvasSize => _scaling.CanvasSize;
@@ -35,6 +37,8 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
         {
             Widget w = list[i];
             if (!w.IsActiveAndEnabled) continue;
+            // A panel's hide animation fades everything drawn inside it.
+            _fade = w.SceneObject.GetComponentInParent<PanelAnimator>()?.Alpha ?? 1f;
             switch (w)
             {
                 case UiImage image: DrawImage(image); break;
@@ -70,11 +74,13 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
         }
     }
 
+    private Color Faded(Vector4 color) => UiColors.ToColor(color * new Vector4(1f, 1f, 1f, _fade));
+
     private void DrawImage(UiImage image)
     {
         CanvasRect rect = image.Rect;
         Rectangle screen = ToScreen(rect);
-        Color color = UiColors.ToColor(image.DrawColor);
+        Color color = Faded(image.DrawColor);
         float radius = image.CornerRadius * _scaling.Scale;
         if (color.A > 0)
         {
@@ -83,7 +89,7 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
             else
                 DrawPlain(image, rect, screen, radius, color);
         }
-        if (image.BorderWidth > 0f) DrawBorder(screen, radius, image.BorderWidth * _scaling.Scale, UiColors.ToColor(image.BorderColor));
+        if (image.BorderWidth > 0f) DrawBorder(screen, radius, image.BorderWidth * _scaling.Scale, Faded(image.BorderColor));
     }
 
     private void DrawPlain(UiImage image, CanvasRect rect, Rectangle screen, float radius, Color color)
@@ -172,7 +178,7 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
     private void DrawRaw(RawImage raw)
     {
         if (raw.Texture is not { } name) return;
-        Color color = UiColors.ToColor(raw.Color);
+        Color color = Faded(raw.Color);
         if (color.A > 0 && textures.TryGet(name, _world.Ui.Sprites, _world.Log, out Texture2D texture))
             DrawWhole(texture, ToScreen(raw.Rect), color);
     }
@@ -194,9 +200,9 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
         };
         float scale = _scaling.Scale;
         float pixelSize = size * scale;
-        Color fill = UiColors.ToColor(text.Color);
-        Color outline = UiColors.ToColor(text.OutlineColor * new Vector4(1f, 1f, 1f, text.Color.W));
-        Color shadow = UiColors.ToColor(text.ShadowColor * new Vector4(1f, 1f, 1f, text.Color.W));
+        Color fill = Faded(text.Color);
+        Color outline = Faded(text.OutlineColor * new Vector4(1f, 1f, 1f, text.Color.W));
+        Color shadow = Faded(text.ShadowColor * new Vector4(1f, 1f, 1f, text.Color.W));
         float o = text.OutlineWidth * scale;
         Vector2 shadowOffset = text.ShadowOffset * scale;
         for (int i = 0; i < _lines.Count; i++)

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Gameplay;
+using RotorCity.Game.Gameplay.Missions;
+using RotorCity.Platform.Animation;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
@@ -42,6 +44,7 @@ public static class GamePlayScene
         var miniMap = UiKit.Panel(world, hud, "miniMap", UiKit.TopRight, new Vector2(-20, 96), new Vector2(230, 230), UiStyle.HudFill);
         var info = UiKit.Panel(world, hud, "info", UiKit.BottomCenter, new Vector2(0, -170), new Vector2(780, 96), UiStyle.PanelFill,
             active: false, border: true);
+        info.AddComponent<PanelAnimator>();
         var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(740, 86), 28f);
         var mission = UiKit.Panel(world, hud, "Mission", UiKit.TopCenter, new Vector2(0, 96), new Vector2(640, 70), UiStyle.PanelFill,
             active: false, border: true);
@@ -139,12 +142,12 @@ public static class GamePlayScene
             controller.HomeButtonClicked, UiStyle.Secondary);
     }
 
-    /// <summary>Hands the level to the player once the objective is confirmed; the mission scripts take this over.</summary>
+    /// <summary>Hands the level to its mission script once the objective is confirmed; level 1 has none.</summary>
     private static void LevelStart(World world, int level)
     {
         var controller = world.ClassState.LiveInstance<gamePlayScript>();
-        if (controller is null) return;
-        if (level != 1) controller.ShowGameButtonsRunner();
+        if (controller?.LevelsContent[level - 1] is not { } content) return;
+        content.GetComponentInChildren<MissionScript>()?.levelStart();
     }
 
     private static AudioSource Sound(World world, SceneObject parent, string name, string clip, bool loop = false, float volume = 1f) =>
