@@ -1,7 +1,9 @@
 using System.Numerics;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Maths;
+using RotorCity.Platform.Host;
 using RotorCity.Platform.Physics;
+using RotorCity.Platform.Rendering;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
 
@@ -40,6 +42,8 @@ public sealed partial class World
         Random = new GameRandom(options.Seed);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
+        Rendering = AddSystem(new RenderingSystem());
+        Host = AddSystem(new HostInfo());
         _current = this;
     }
 
