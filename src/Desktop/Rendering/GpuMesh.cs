@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace RotorCity.Desktop.Rendering;
 
-/// <summary>Vertices uploaded to the graphics card once; unloaded with the renderer.</summary>
+/// <summary>Indexed vertices uploaded to the graphics card once; unloaded with the renderer.</summary>
 internal sealed class GpuMesh : IDisposable
 {
     private GpuMesh(Mesh mesh, int vertexCount)
@@ -13,23 +13,24 @@ internal sealed class GpuMesh : IDisposable
 
     public Mesh Mesh { get; }
     public int VertexCount { get; }
-
     public bool IsEmpty => VertexCount == 0;
 
     public static GpuMesh Upload(VertexBuffer source)
     {
-        if (source.Count == 0) return new GpuMesh(default, 0);
-        var mesh = new Mesh(source.Count, source.Count / 3);
+        if (source.Count == 0 || source.IndexCount == 0) return new GpuMesh(default, 0);
+        var mesh = new Mesh(source.Count, source.IndexCount / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocTangents();
         mesh.AllocTexCoords();
+        mesh.AllocIndices();
         source.Positions.CopyTo(mesh.VerticesAs<float>());
         source.Normals.CopyTo(mesh.NormalsAs<float>());
         source.Colors.CopyTo(mesh.ColorsAs<byte>());
         source.Emissions.CopyTo(mesh.TangentsAs<float>());
         source.Uvs.CopyTo(mesh.TexCoordsAs<float>());
+        source.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return new GpuMesh(mesh, source.Count);
     }

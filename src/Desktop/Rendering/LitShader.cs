@@ -9,7 +9,7 @@ namespace RotorCity.Desktop.Rendering;
 /// <summary>The scene's lighting shader with its uniform locations, and the one material that carries it to the draw calls.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _emission, _unlit, _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange,
+    private readonly int _emission, _unlit, _textured, _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange,
         _viewPosition, _pointCount, _pointPositions, _pointColors;
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointCol = new Vector3[ShaderSources.MaxPointLights];
@@ -21,6 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _textured = Raylib.GetShaderLocation(Shader, "textured");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
@@ -54,14 +55,15 @@ internal sealed unsafe class LitShader : IDisposable
         SetPointLights(rendering.Lights, camera.Placement.Position);
     }
 
-    /// <summary>Draws a mesh with a colour, texture, emission and shading mode.</summary>
-    public void Draw(Mesh mesh, in Matrix4x4 model, Vector4 color, Texture2D texture, Vector3 emission, bool unlit)
+    /// <summary>Draws a mesh with a colour, an optional texture, emission and shading mode.</summary>
+    public void Draw(Mesh mesh, in Matrix4x4 model, Vector4 color, Texture2D? texture, Vector3 emission, bool unlit)
     {
         Set(_emission, emission);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _textured, texture is null ? 0f : 1f, ShaderUniformDataType.Float);
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ToColor(color);
-        map->Texture = texture;
+        if (texture is { } t) map->Texture = t;
         Raylib.DrawMesh(mesh, _material, model);
     }
 

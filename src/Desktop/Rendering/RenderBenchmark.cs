@@ -21,7 +21,7 @@ internal static class RenderBenchmark
     {
         int frames = options.Frames ?? DefaultFrames;
         // No vsync: frames must run as fast as they can for the times to mean anything.
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(0);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Rotor City - render benchmark");
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -59,15 +59,15 @@ internal sealed class SceneRenderer : IHostPart
             return;
         }
         camera.Aspect = (float)width / Math.Max(1, height);
-        if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera, width, height);
-        else Raylib.ClearBackground(LitShader.ToColor(camera.BackgroundColor));
+        if (camera.Clear == CameraClear.SolidColor) Raylib.ClearBackground(LitShader.ToColor(camera.BackgroundColor));
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ToLibrary(camera));
         _lit!.BeginFrame(rendering, camera);
         var frustum = new ViewFrustum(camera);
-        DrawStatic(frustum);
+        DrawStatic(frustum, camera.Placement.Position);
         DrawMoving(rendering.Renderers, frustum, camera.Placement.Position);
+        if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera);
         _effects!.Begin(camera);
         _effects.Shadows(rendering.Renderers);
         DrawTransparent();
@@ -87,12 +87,17 @@ internal sealed class SceneRenderer : IHostPart
         _lit?.Dispose();
     }
 
-    private void DrawStatic(in ViewFrustum frustum)
+    private void DrawStatic(in ViewFrustum frustum, Vector3 eye)
     {
-        foreach (StaticBatch b in _static!.Batches)
+        List<StaticBatch> batches = _static!.Batches;
+        foreach (StaticBatch b in batches) b.Distance = DistanceTo(b.Bounds, eye);
+        // Near to far, so that the depth test rejects hidden pixels before they are shaded.
+        batches.Sort(NearFirst.Instance);
+        foreach (StaticBatch b in batches)
         {
+            if (b.DrawDistance > 0f && b.Distance > b.DrawDistance) continue;
             if (!frustum.MayShow(b.Bounds)) continue;
-            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, _textures!.Get(b.Texture), Vector3.Zero, b.Unlit);
+            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit);
             Stats.ChunksDrawn++;
             Stats.DrawCalls++;
         }
@@ -104,7 +109,10 @@ internal sealed class SceneRenderer : IHostPart
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (r.Mesh is null || StaticBatcher.IsMerged(r) || !frustum.MayShow(r.WorldBounds)) continue;
+            if (r.Mesh is null || StaticBatcher.IsMerged(r)) continue;
+            Bounds bounds = r.WorldBounds;
+            if (r.DrawDistance > 0f && DistanceTo(bounds, eye) > r.DrawDistance) continue;
+            if (!frustum.MayShow(bounds)) continue;
             if (HasTransparent(r))
             {
                 _transparent.Add(r);
@@ -126,17 +134,21 @@ internal sealed class SceneRenderer : IHostPart
 
     private void DrawRenderer(MeshRenderer r)
     {
-        GpuMesh[] parts = _meshes!.Get(r.Mesh!);
+        GpuPart[] parts = _meshes!.Get(r.Mesh!);
         Matrix4x4 model = Mirror.Model(r.Placement.LocalToWorld);
-        for (int s = 0; s < parts.Length; s++)
+        foreach (GpuPart part in parts)
         {
-            if (parts[s].IsEmpty) continue;
-            Platform.Rendering.Material m = r.MaterialFor(s);
-            _lit!.Draw(parts[s].Mesh, model, m.Color, _textures!.Get(m.TextureName), m.EffectiveEmission, m.Unlit);
+            Platform.Rendering.Material m = r.MaterialFor(part.SubMesh);
+            _lit!.Draw(part.Mesh.Mesh, model, m.Color, Texture(m.TextureName), m.EffectiveEmission, m.Unlit);
             Stats.DrawCalls++;
         }
         Stats.MovingDrawn++;
     }
+
+
+    private Texture2D? Texture(string? name) => name is null ? null : _textures!.Get(name);
+
+    private static float DistanceTo(in Bounds b, Vector3 p) => Vector3.Distance(Vector3.Clamp(p, b.Min, b.Max), p);
 
     private static bool HasTransparent(MeshRenderer r)
     {
@@ -150,6 +162,13 @@ internal sealed class SceneRenderer : IHostPart
         Vector3 eye = Mirror.Point(camera.Placement.Position);
         return new RlCamera(eye, eye + Mirror.Point(camera.Placement.Forward), Mirror.Point(camera.Placement.Up),
             camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    private sealed class NearFirst : IComparer<StaticBatch>
+    {
+        public static readonly NearFirst Instance = new();
+
+        public int Compare(StaticBatch? a, StaticBatch? b) => a!.Distance.CompareTo(b!.Distance);
     }
 
     // Far to near, so that nearer glass blends over farther glass.

@@ -20,13 +20,15 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec3 fragEmission;
         out vec2 fragTexCoord;
+        out float fragFacade;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
-            // Per-vertex emission travels in the tangent slot, which flat low-poly meshes do not need.
+            // Per-vertex emission and the window pattern travel in the tangent slot, which flat meshes do not need.
             fragEmission = vertexTangent.rgb;
+            fragFacade = vertexTangent.a;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -39,10 +41,12 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec3 fragEmission;
         in vec2 fragTexCoord;
+        in float fragFacade;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
+        uniform float textured;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
@@ -54,9 +58,37 @@ internal static class ShaderSources
         uniform vec4 pointPositions[8];
         uniform vec3 pointColors[8];
         out vec4 finalColor;
+
+        // Windows drawn on building faces: one per whole texture unit, lit at random to the face's share.
+        vec3 windows(inout vec3 rgb, float pattern)
+        {
+            float shop = step(2.0, pattern);
+            float share = pattern - 2.0 * shop;
+            vec2 cell = floor(fragTexCoord);
+            vec2 f = fract(fragTexCoord);
+            vec2 w = fwidth(fragTexCoord);
+            vec2 lo = mix(vec2(0.2, 0.22), vec2(0.05, 0.1), shop);
+            vec2 hi = mix(vec2(0.8, 0.8), vec2(0.95, 0.88), shop);
+            vec2 inside = smoothstep(lo - w, lo + w, f) * (1.0 - smoothstep(hi - w, hi + w, f));
+            float h = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+            float pane = inside.x * inside.y;
+            float lit = step(h, share);
+            // Where a window is smaller than a pixel, show its average instead of shimmering.
+            float far = clamp(max(w.x, w.y) * 2.0 - 0.6, 0.0, 1.0);
+            pane = mix(pane, 0.4, far);
+            lit = mix(lit, share, far);
+            vec3 glass = mix(vec3(0.16, 0.21, 0.28), vec3(1.0, 0.88, 0.62), lit);
+            rgb = mix(rgb, glass, pane);
+            return vec3(0.85, 0.62, 0.3) * (lit * pane * (0.7 + 0.3 * fract(h * 7.31)));
+        }
+
         void main()
         {
-            vec4 base = fragColor * colDiffuse * texture(texture0, fragTexCoord);
+            vec4 base = fragColor * colDiffuse;
+            vec3 glow = vec3(0.0);
+            if (fragFacade > 0.0) glow = windows(base.rgb, fragFacade);
+            // Most of the city is untextured: skipping the lookup saves a lot on software GL.
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
             vec3 n = normalize(fragNormal);
             vec3 rgb = base.rgb;
             if (unlit < 0.5)
@@ -75,7 +107,7 @@ internal static class ShaderSources
                 }
                 rgb *= light;
             }
-            rgb += fragEmission + emission;
+            rgb += fragEmission + emission + glow;
             if (fogRange.z > 0.5)
             {
                 float d = length(fragPosition - viewPosition);

@@ -4,7 +4,10 @@ using RotorCity.Platform.Rendering;
 
 namespace RotorCity.Desktop.Rendering;
 
-/// <summary>Fills the screen with the sky seen through the camera: a gradient from horizon to zenith, a sun glow and a hazy ground below the horizon.</summary>
+/// <summary>
+/// Paints the sky seen through the camera (a gradient from horizon to zenith, a sun glow, a hazy ground below the
+/// horizon) on a screen-filling quad near the far plane, after the opaque scene: the depth test leaves only the open sky to shade.
+/// </summary>
 internal sealed class SkyPainter : IDisposable
 {
     private readonly Shader _shader;
@@ -24,7 +27,7 @@ internal sealed class SkyPainter : IDisposable
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
     }
 
-    public void Draw(RenderingSystem rendering, Camera camera, int width, int height)
+    public void Draw(RenderingSystem rendering, Camera camera)
     {
         SceneEnvironment env = rendering.Environment;
         Light? sun = rendering.Sun;
@@ -40,11 +43,28 @@ internal sealed class SkyPainter : IDisposable
         Set(_sunDirection, Vector3.Normalize(sun?.Direction ?? env.DefaultSunDirection));
         Set(_sunColor, sun is null ? env.DefaultSunColor : sun.Color * sun.Intensity);
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Color.White);
+        float d = camera.FarClip * 0.95f;
+        Vector3 eye = camera.Placement.Position, f = camera.Placement.Forward * d;
+        Vector3 r = camera.Placement.Right * (d * tanY * camera.Aspect * 1.1f), u = camera.Placement.Up * (d * tanY * 1.1f);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(eye + f - r - u);
+        Corner(eye + f + r - u);
+        Corner(eye + f + r + u);
+        Corner(eye + f - r + u);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);
+
+    private static void Corner(Vector3 world)
+    {
+        Vector3 p = Mirror.Point(world);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
 }

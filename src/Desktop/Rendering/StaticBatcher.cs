@@ -4,9 +4,9 @@ using RotorCity.Platform.Rendering;
 namespace RotorCity.Desktop.Rendering;
 
 /// <summary>
-/// Merges the static renderers into a few large meshes: one per cell of a coarse grid and per shading mode
-/// (lit or unlit, texture), with material colours and emission baked into the vertices, so that a city of
-/// thousands of parts draws in a few dozen calls and cells out of view are skipped whole.
+/// Merges the static renderers into a few large meshes: one per cell of a coarse grid, shading mode (lit or
+/// unlit, texture) and draw distance, with material colours and emission baked into the vertices, so that a city
+/// of thousands of parts draws in a few dozen calls and cells out of view or out of reach are skipped whole.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -15,7 +15,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<StaticBatch> _batches = [];
     private int _builtVersion = -1;
 
-    public IReadOnlyList<StaticBatch> Batches => _batches;
+    public List<StaticBatch> Batches => _batches;
     public int Parts { get; private set; }
     public int Vertices { get; private set; }
 
@@ -27,7 +27,7 @@ internal sealed class StaticBatcher : IDisposable
     {
         Clear();
         _builtVersion = rendering.StaticVersion;
-        var groups = new Dictionary<(int X, int Z, bool Unlit, string Texture), (VertexBuffer Buffer, Bounds Bounds)>();
+        var groups = new Dictionary<(int X, int Z, bool Unlit, string Texture, float Reach), (GeometryWriter Writer, Bounds Bounds)>();
         foreach (MeshRenderer r in rendering.Renderers)
         {
             if (!IsMerged(r)) continue;
@@ -39,18 +39,21 @@ internal sealed class StaticBatcher : IDisposable
             for (int s = 0; s < mesh.SubMeshes.Count; s++)
             {
                 Platform.Rendering.Material m = r.MaterialFor(s);
-                var key = (cx, cz, m.Unlit, m.TextureName ?? "");
-                if (!groups.TryGetValue(key, out var group)) group = (new VertexBuffer(), Bounds.Empty);
-                group.Buffer.AppendWorld(mesh, mesh.SubMeshes[s], world, m.Color, m.EffectiveEmission);
-                groups[key] = (group.Buffer, group.Bounds.Encapsulate(bounds));
+                var key = (cx, cz, m.Unlit, m.TextureName ?? "", MathF.Max(0f, r.DrawDistance));
+                if (!groups.TryGetValue(key, out var group)) group = (new GeometryWriter(), Bounds.Empty);
+                group.Writer.Append(mesh, mesh.SubMeshes[s], world, m.Color, m.EffectiveEmission, dropGroundUndersides: true);
+                groups[key] = (group.Writer, group.Bounds.Encapsulate(bounds));
             }
             Parts++;
         }
-        foreach (var ((_, _, unlit, texture), (buffer, bounds)) in groups)
+        foreach (var ((_, _, unlit, texture, reach), (writer, bounds)) in groups)
         {
-            if (buffer.Count == 0) continue;
-            _batches.Add(new StaticBatch(GpuMesh.Upload(buffer), bounds, unlit, texture.Length == 0 ? null : texture));
-            Vertices += buffer.Count;
+            foreach (VertexBuffer buffer in writer.Buffers)
+            {
+                if (buffer.IndexCount == 0) continue;
+                _batches.Add(new StaticBatch(GpuMesh.Upload(buffer), bounds, unlit, texture.Length == 0 ? null : texture, reach));
+                Vertices += buffer.Count;
+            }
         }
     }
 

@@ -11,10 +11,11 @@ public sealed class Mesh
 {
     /// <summary>A mesh from its vertex arrays (all of the same length) and triangle indices.</summary>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector4[] colors, Vector3[] emissions, Vector2[] uvs,
-        int[] indices, SubMesh[]? subMeshes = null)
+        int[] indices, SubMesh[]? subMeshes = null, float[]? facades = null)
     {
         int n = positions.Length;
-        if (normals.Length != n || colors.Length != n || emissions.Length != n || uvs.Length != n)
+        facades ??= new float[n];
+        if (normals.Length != n || colors.Length != n || emissions.Length != n || uvs.Length != n || facades.Length != n)
             throw new ArgumentException($"mesh '{name}': every vertex array must have {n} entries");
         if (indices.Length % 3 != 0) throw new ArgumentException($"mesh '{name}': the index count {indices.Length} is not a multiple of 3");
         foreach (int i in indices)
@@ -25,6 +26,7 @@ public sealed class Mesh
         Colors = colors;
         Emissions = emissions;
         Uvs = uvs;
+        Facades = facades;
         Indices = indices;
         SubMeshes = subMeshes ?? [new SubMesh(0, indices.Length)];
         Bounds b = Bounds.Empty;
@@ -50,6 +52,12 @@ public sealed class Mesh
 
     /// <summary>Texture coordinates, one per vertex.</summary>
     public Vector2[] Uvs { get; }
+
+    /// <summary>
+    /// Per-vertex window pattern of building faces: 0 for a plain surface; a share s from 0 to 1 draws one window
+    /// per whole unit of the texture coordinates, about s of them lit; 2 + s draws wide shop windows the same way.
+    /// </summary>
+    public float[] Facades { get; }
 
     /// <summary>Triangle indices, three per triangle, clockwise seen from the front in the world frame.</summary>
     public int[] Indices { get; }

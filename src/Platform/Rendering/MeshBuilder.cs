@@ -13,6 +13,7 @@ public sealed class MeshBuilder
     private readonly List<Vector4> _colors = [];
     private readonly List<Vector3> _emissions = [];
     private readonly List<Vector2> _uvs = [];
+    private readonly List<float> _facades = [];
     private readonly List<int> _indices = [];
     private readonly List<SubMesh> _subMeshes = [];
     private int _subMeshStart;
@@ -55,6 +56,47 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>Adds a flat convex polygon (its corners in order); its front is the side <c>Cross(p1 - p0, p2 - p0)</c> points to. The corners are shared by its triangles.</summary>
+    public MeshBuilder AddPolygon(ReadOnlySpan<Vector3> corners, Vector4 color, Vector3 emission = default)
+    {
+        if (corners.Length < 3) throw new ArgumentException("a polygon needs 3 corners at least", nameof(corners));
+        Vector3 sum = Vector3.Zero;
+        for (int k = 1; k + 1 < corners.Length; k++) sum += Vector3.Cross(corners[k] - corners[0], corners[k + 1] - corners[0]);
+        Vector3 n = SafeNormal(sum);
+        int i = _positions.Count;
+        foreach (Vector3 c in corners) AddVertex(c, n, color, emission, new Vector2(c.X, c.Z));
+        for (int k = 1; k + 1 < corners.Length; k++)
+        {
+            _indices.Add(i);
+            _indices.Add(i + k);
+            _indices.Add(i + k + 1);
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Adds a building face a, b, c, d (bottom left, top left, top right, bottom right seen from the front) drawn
+    /// with a grid of <paramref name="cells"/> windows across and up, starting at cell <paramref name="firstCell"/>;
+    /// <paramref name="pattern"/> is the lit share (0 to 1), or 2 plus the share for shop windows (see <see cref="Mesh.Facades"/>).
+    /// </summary>
+    public MeshBuilder AddFacade(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color, Vector2 firstCell, Vector2 cells, float pattern)
+    {
+        Vector3 n = SafeNormal(Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a));
+        int i = _positions.Count;
+        Vector2 far = firstCell + cells;
+        AddVertex(a, n, color, Vector3.Zero, firstCell, pattern);
+        AddVertex(b, n, color, Vector3.Zero, new Vector2(firstCell.X, far.Y), pattern);
+        AddVertex(c, n, color, Vector3.Zero, far, pattern);
+        AddVertex(d, n, color, Vector3.Zero, new Vector2(far.X, firstCell.Y), pattern);
+        _indices.Add(i);
+        _indices.Add(i + 1);
+        _indices.Add(i + 2);
+        _indices.Add(i);
+        _indices.Add(i + 2);
+        _indices.Add(i + 3);
+        return this;
+    }
+
     /// <summary>Appends a mesh carried by a matrix (row vectors), its vertex colours multiplied by <paramref name="color"/>, its emission raised by <paramref name="emission"/>.</summary>
     public MeshBuilder AddMesh(Mesh mesh, in Matrix4x4 transform, Vector4 color, Vector3 emission = default)
     {
@@ -66,7 +108,7 @@ public sealed class MeshBuilder
         {
             AddVertex(Vector3.Transform(mesh.Positions[v], transform),
                 SafeNormal(Vector3.TransformNormal(mesh.Normals[v], normalMatrix)),
-                mesh.Colors[v] * color, mesh.Emissions[v] + emission, mesh.Uvs[v]);
+                mesh.Colors[v] * color, mesh.Emissions[v] + emission, mesh.Uvs[v], mesh.Facades[v]);
         }
         int[] idx = mesh.Indices;
         for (int t = 0; t < idx.Length; t += 3)
@@ -120,7 +162,7 @@ public sealed class MeshBuilder
     {
         var subs = new List<SubMesh>(_subMeshes);
         if (_indices.Count > _subMeshStart || subs.Count == 0) subs.Add(new SubMesh(_subMeshStart, _indices.Count - _subMeshStart));
-        return new Mesh(name, [.. _positions], [.. _normals], [.. _colors], [.. _emissions], [.. _uvs], [.. _indices], [.. subs]);
+        return new Mesh(name, [.. _positions], [.. _normals], [.. _colors], [.. _emissions], [.. _uvs], [.. _indices], [.. subs], [.. _facades]);
     }
 
     /// <summary>Forgets everything added.</summary>
@@ -131,21 +173,21 @@ public sealed class MeshBuilder
         _colors.Clear();
         _emissions.Clear();
         _uvs.Clear();
+        _facades.Clear();
         _indices.Clear();
         _subMeshes.Clear();
         _subMeshStart = 0;
     }
 
-    internal void AddVertex(Vector3 position, Vector3 normal, Vector4 color, Vector3 emission, Vector2 uv)
+    private void AddVertex(Vector3 position, Vector3 normal, Vector4 color, Vector3 emission, Vector2 uv, float facade = 0f)
     {
         _positions.Add(position);
         _normals.Add(normal);
         _colors.Add(color);
         _emissions.Add(emission);
         _uvs.Add(uv);
+        _facades.Add(facade);
     }
-
-    internal void AddIndex(int index) => _indices.Add(index);
 
     private static Vector3 SafeNormal(Vector3 v)
     {

@@ -89,8 +89,8 @@ public static class MeshLibrary
         {
             Vector3 p0 = RingPoint(s, segments, 0.5f, -0.5f), p1 = RingPoint(s + 1, segments, 0.5f, -0.5f);
             OutwardTriangle(b, p0, p1, apex, (p0 + p1) * 0.5f, bottom, Colors.White);
-            OutwardTriangle(b, p0, p1, bottom, bottom - Vector3.UnitY, Colors.White);
         }
+        Cap(b, segments, 0.5f, -0.5f, up: false);
         return b.Build("cone");
     }
 
@@ -145,9 +145,18 @@ public static class MeshLibrary
             Vector3 b0 = RingPoint(s, segments, rBottom, yBottom), b1 = RingPoint(s + 1, segments, rBottom, yBottom);
             Vector3 t0 = RingPoint(s, segments, rTop, yTop), t1 = RingPoint(s + 1, segments, rTop, yTop);
             OutwardQuad(b, b0, b1, t1, t0, (b0 + b1 + t0 + t1) * 0.25f, mid, Colors.White);
-            if (capBottom) OutwardTriangle(b, b0, b1, new Vector3(0f, yBottom, 0f), new Vector3(0f, yBottom - 1f, 0f), mid, Colors.White);
-            if (capTop) OutwardTriangle(b, t0, t1, new Vector3(0f, yTop, 0f), new Vector3(0f, yTop + 1f, 0f), mid, Colors.White);
         }
+        if (capBottom) Cap(b, segments, rBottom, yBottom, up: false);
+        if (capTop) Cap(b, segments, rTop, yTop, up: true);
+    }
+
+    // A round lid as one polygon: its triangles share the rim's corners.
+    private static void Cap(MeshBuilder b, int segments, float radius, float y, bool up)
+    {
+        Span<Vector3> rim = stackalloc Vector3[segments];
+        for (int s = 0; s < segments; s++) rim[s] = RingPoint(s, segments, radius, y);
+        if (Vector3.Dot(Vector3.Cross(rim[1] - rim[0], rim[2] - rim[0]), up ? Vector3.UnitY : -Vector3.UnitY) < 0f) rim.Reverse();
+        b.AddPolygon(rim, Colors.White);
     }
 
     private static Vector3 RingPoint(int s, int segments, float radius, float y)

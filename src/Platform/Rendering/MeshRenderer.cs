@@ -30,6 +30,9 @@ public sealed class MeshRenderer : Component, IRegistered
     /// <summary>Geometry that never moves: the renderer merges it with the rest of the static scene. Set it before the object is created.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>How far from the camera, in metres, the mesh is still drawn (small details); 0 draws it at any distance.</summary>
+    public float DrawDistance { get; set; }
+
     /// <summary>Whether the object throws a shadow on the ground.</summary>
     public bool CastShadows { get; set; } = true;
 

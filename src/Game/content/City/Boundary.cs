@@ -43,7 +43,7 @@ internal static class Boundary
             float dist = distance * MathF.Min(stretch, 1.25f) + kit.Range(-jitter, jitter);
             var at = new Vector3(MathF.Sin(a) * dist, 0f, MathF.Cos(a) * dist);
             float r = kit.Range(minRadius, maxRadius), h = kit.Range(minHeight, maxHeight);
-            kit.Part(parent, "Hill", MeshLibrary.Sphere, material, at, new Vector3(r * 2f, h * 2f, r * 2f * kit.Range(0.8f, 1.2f)), kit.Range(0f, 360f));
+            kit.Part(parent, "Hill", kit.HillShape, material, at, new Vector3(r * 2f, h * 2f, r * 2f * kit.Range(0.8f, 1.2f)), kit.Range(0f, 360f));
             if (!trees) continue;
             for (int t = 0; t < 4; t++)
             {

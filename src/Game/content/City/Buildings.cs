@@ -81,57 +81,45 @@ internal static class Buildings
         CityPalette p = kit.Palette;
         Vector4 facade = p.Facades[kit.Pick(0, p.Facades.Length)];
         var b = new MeshBuilder();
-        b.Box(foot + new Vector3(0f, h * 0.5f, 0f), new Vector3(w, h, d), facade);
-        Windows(b, kit, foot, w, d, h, floor, litShare, shopFront: district != 'T');
+        Body(b, kit, foot, w, d, h, floor, facade, litShare, shopFront: district != 'T');
         Roof(b, kit, foot + new Vector3(0f, h, 0f), w, d, facade, district);
         if (district == 'T' && h > 55f && kit.Chance(0.6f))
         {
             // A set-back crown on the tallest towers gives the skyline steps.
             float uw = w * 0.65f, ud = d * 0.65f, uh = MathF.Round(kit.Range(8f, 18f) / floor) * floor;
             Vector3 upper = foot + new Vector3(0f, h, 0f);
-            b.Box(upper + new Vector3(0f, uh * 0.5f, 0f), new Vector3(uw, uh, ud), Colors.Shade(facade, 0.92f));
-            Windows(b, kit, upper, uw, ud, uh, floor, litShare, shopFront: false);
+            Body(b, kit, upper, uw, ud, uh, floor, Colors.Shade(facade, 0.92f), litShare, shopFront: false);
             Roof(b, kit, upper + new Vector3(0f, uh, 0f), uw, ud, facade, district);
-            if (kit.Chance(0.5f)) b.Cylinder(upper + new Vector3(0f, uh, 0f), 0.15f, kit.Range(6f, 14f), p.Metal.Color);
+            if (kit.Chance(0.5f)) b.AddMesh(kit.Post, upper + new Vector3(0f, uh + 5f, 0f), Quaternion.Identity, new Vector3(0.3f, 10f, 0.3f), p.Metal.Color);
         }
         kit.Part(parent, name, b.Build(name), p.BuildingParts, Vector3.Zero, Vector3.One, 0f);
     }
 
-    private static void Windows(MeshBuilder b, CityKit kit, Vector3 foot, float w, float d, float h, float floor, float litShare, bool shopFront)
+    /// <summary>The four walls with their window grid (the shader draws the panes) and a flat top.</summary>
+    private static void Body(MeshBuilder b, CityKit kit, Vector3 foot, float w, float d, float h, float floor, Vector4 facade, float litShare, bool shopFront)
     {
-        CityPalette p = kit.Palette;
-        int floors = (int)MathF.Round(h / floor);
+        int floors = Math.Max(1, (int)MathF.Round(h / floor));
+        // Each building starts its window grid somewhere else, so that lit windows do not repeat from house to house.
+        var offset = new Vector2(kit.Pick(0, 500), kit.Pick(0, 500));
+        Vector3 Corner(int k, float y) => foot + new Vector3((k is 0 or 3 ? -w : w) * 0.5f, y, (k < 2 ? -d : d) * 0.5f);
         for (int face = 0; face < 4; face++)
         {
-            Vector3 n = face switch { 0 => -Vector3.UnitZ, 1 => Vector3.UnitX, 2 => Vector3.UnitZ, _ => -Vector3.UnitX };
-            float faceWidth = face % 2 == 0 ? w : d;
-            float half = (face % 2 == 0 ? d : w) * 0.5f + 0.05f;
-            Vector3 t = Vector3.Cross(n, Vector3.UnitY);
-            int columns = Math.Max(1, (int)(faceWidth / 3.6f));
-            float cell = faceWidth / columns;
-            for (int f = 0; f < floors; f++)
+            // Corners in turn round the base (south-west, south-east, north-east, north-west): each face runs from one to the next.
+            int left = face, right = (face + 1) % 4;
+            float width = face % 2 == 0 ? w : d;
+            int columns = Math.Max(1, (int)(width / 3.6f));
+            float start = 0f;
+            if (shopFront && floors > 1)
             {
-                bool ground = f == 0 && shopFront;
-                float y = foot.Y + floor * (f + 0.5f) + (ground ? -0.1f : 0.15f);
-                float wh = ground ? floor * 0.7f : floor * 0.52f;
-                for (int c = 0; c < columns; c++)
-                {
-                    float along = -faceWidth * 0.5f + cell * (c + 0.5f);
-                    float ww = ground ? cell * 0.86f : MathF.Min(cell * 0.55f, 1.9f);
-                    bool lit = kit.Chance(ground ? 0.7f : litShare);
-                    Vector3 center = foot with { Y = y } + n * half + t * along;
-                    Pane(b, center, n, t, ww * 0.5f, wh * 0.5f, lit ? p.GlassLit : p.GlassDark, lit ? p.WindowGlow * (ground ? 1.1f : kit.Range(0.6f, 1f)) : Vector3.Zero);
-                }
+                b.AddFacade(Corner(left, 0f), Corner(left, floor), Corner(right, floor), Corner(right, 0f), facade,
+                    offset, new Vector2(columns, 1f), 2f + MathF.Min(1f, litShare * 2.2f));
+                start = floor;
             }
+            b.AddFacade(Corner(left, start), Corner(left, h), Corner(right, h), Corner(right, start), facade,
+                offset + new Vector2(0f, start / floor), new Vector2(columns, floors - start / floor), litShare);
+            offset.X += columns;
         }
-    }
-
-    private static void Pane(MeshBuilder b, Vector3 c, Vector3 n, Vector3 t, float hw, float hh, Vector4 color, Vector3 glow)
-    {
-        Vector3 up = Vector3.UnitY * hh, side = t * hw;
-        Vector3 a = c - side - up, bb = c - side + up, cc = c + side + up, dd = c + side - up;
-        if (Vector3.Dot(Vector3.Cross(bb - a, cc - a), n) >= 0f) b.AddQuad(a, bb, cc, dd, color, glow);
-        else b.AddQuad(a, dd, cc, bb, color, glow);
+        b.AddQuad(Corner(0, h), Corner(3, h), Corner(2, h), Corner(1, h), Colors.Shade(facade, 0.8f));
     }
 
     private static void Roof(MeshBuilder b, CityKit kit, Vector3 top, float w, float d, Vector4 facade, char district)

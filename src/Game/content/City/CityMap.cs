@@ -20,6 +20,7 @@ public static class CityMap
         SceneObject root = world.CreateObject(TemplateName);
         var kit = new CityKit(world, root, new CityPalette(), Seed);
         Streets.Build(kit);
+        StreetFurniture.Build(kit);
         Buildings.Build(kit);
         Landmarks.Build(kit);
         Industrial.Build(kit);

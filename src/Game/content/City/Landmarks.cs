@@ -61,21 +61,21 @@ internal static class Landmarks
         }
     }
 
-    public static void Tree(CityKit kit, SceneObject parent, Vector3 foot)
+    public static void Tree(CityKit kit, SceneObject parent, Vector3 foot, float drawDistance = 0f)
     {
         CityPalette p = kit.Palette;
         float h = kit.Range(2.2f, 3.6f);
-        kit.Cylinder(parent, "TreeTrunk", foot, 0.25f, h, p.TreeTrunk);
+        kit.Pole(parent, "TreeTrunk", foot, 0.25f, h, p.TreeTrunk, drawDistance);
         if (kit.Chance(0.35f))
         {
             float ch = kit.Range(5f, 8f);
-            kit.Part(parent, "PineCrown", MeshLibrary.Cone, p.Pine, foot + new Vector3(0f, h * 0.6f + ch * 0.5f, 0f), new Vector3(3.4f, ch, 3.4f), kit.Range(0f, 360f));
+            kit.Part(parent, "PineCrown", kit.PineCone, p.Pine, foot + new Vector3(0f, h * 0.6f + ch * 0.5f, 0f), new Vector3(3.4f, ch, 3.4f), kit.Range(0f, 360f), drawDistance);
         }
         else
         {
             float r = kit.Range(2.2f, 3.4f);
             Material leaves = kit.Chance(0.5f) ? p.TreeLeaves : p.TreeLeavesLight;
-            kit.Part(parent, "TreeCrown", MeshLibrary.Sphere, leaves, foot + new Vector3(0f, h + r * 0.7f, 0f), new Vector3(r * 2f, r * 1.7f, r * 2f), kit.Range(0f, 360f));
+            kit.Part(parent, "TreeCrown", kit.Crown, leaves, foot + new Vector3(0f, h + r * 0.7f, 0f), new Vector3(r * 2f, r * 1.7f, r * 2f), kit.Range(0f, 360f), drawDistance);
         }
     }
 
@@ -129,7 +129,7 @@ internal static class Landmarks
         kit.Block(yard, "PoliceGarage", x0 + 10f, cz - 6f, new Vector3(14f, 6f, 22f), p.Concrete, baseY: top);
         kit.Block(yard, "PoliceGarageRoof", x0 + 10f, cz - 6f, new Vector3(15f, 0.5f, 23f), p.PoliceBlue, baseY: top + 6f);
         for (int i = 0; i < 8; i++)
-            kit.Box(yard, "ParkingLine", new Vector3(cx - 8f + i * 4f, top + 0.08f, cz - 8f), new Vector3(0.15f, 0.04f, 6f), p.Marking);
+            kit.Box(yard, "ParkingLine", new Vector3(cx - 8f + i * 4f, top + 0.08f, cz - 8f), new Vector3(0.15f, 0.04f, 6f), p.Marking, drawDistance: CityKit.DetailReach);
         float fx0 = x0 + 1f, fx1 = x1 - 1f, fz0 = z0 + 1f, fz1 = z1 - 1f;
         // A fence round the yard with a gate gap to the south.
         float gate = 10f;

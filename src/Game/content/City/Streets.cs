@@ -46,7 +46,7 @@ internal static class Streets
         foreach (float x in RoadLines)
             foreach (float z in RoadLines)
             {
-                kit.Part(crossings, $"Crossing {x},{z}", CrossingMesh(x, z, p), p.LaneWhite, Vector3.Zero, Vector3.One, 0f);
+                kit.Part(crossings, $"Crossing {x},{z}", CrossingMesh(x, z, p), p.LaneWhite, Vector3.Zero, Vector3.One, 0f, CityKit.DetailReach);
                 TrafficLight(kit, signals, new Vector3(x - RoadHalfWidth - 1.2f, PavementHeight, z - RoadHalfWidth - 1.2f), 0f, red: ((int)(x + z) / 90 & 1) == 0);
                 TrafficLight(kit, signals, new Vector3(x + RoadHalfWidth + 1.2f, PavementHeight, z + RoadHalfWidth + 1.2f), 180f, red: ((int)(x + z) / 90 & 1) != 0);
             }
@@ -68,7 +68,7 @@ internal static class Streets
     {
         CityPalette p = kit.Palette;
         string name = alongZ ? $"x{line} {from}..{to}" : $"z{line} {from}..{to}";
-        kit.Part(markings, $"Lanes {name}", LaneMesh(line, from, to, alongZ, p), p.LaneWhite, Vector3.Zero, Vector3.One, 0f);
+        kit.Part(markings, $"Lanes {name}", LaneMesh(line, from, to, alongZ, p), p.BuildingParts, Vector3.Zero, Vector3.One, 0f, CityKit.DetailReach);
         bool wallEnd = from <= -WallInner || to >= WallInner;
         float start = from + (from <= -WallInner ? 6f : 12f), end = to - (to >= WallInner ? 6f : 12f);
         int count = Math.Max(1, (int)((end - start) / LampSpacing) + 1);
@@ -93,8 +93,8 @@ internal static class Streets
         void Strip(float across, float a0, float a1, float width, Vector4 color)
         {
             float len = a1 - a0, mid = (a0 + a1) * 0.5f;
-            if (alongZ) b.Box(new Vector3(line + across, MarkTop - 0.02f, mid), new Vector3(width, 0.04f, len), color);
-            else b.Box(new Vector3(mid, MarkTop - 0.02f, line + across), new Vector3(len, 0.04f, width), color);
+            if (alongZ) Flat(b, new Vector3(line + across, MarkTop, mid), width, len, color);
+            else Flat(b, new Vector3(mid, MarkTop, line + across), len, width, color);
         }
         float inner0 = from + 5f, inner1 = to - 5f;
         Strip(-0.18f, inner0, inner1, 0.14f, yellow);
@@ -119,31 +119,38 @@ internal static class Streets
         {
             for (float s = -RoadHalfWidth + 0.9f; s <= RoadHalfWidth - 0.6f; s += 1.25f)
             {
-                b.Box(new Vector3(x + s, MarkTop - 0.02f, z + side * (near + depth * 0.5f)), new Vector3(0.6f, 0.04f, depth), white);
-                b.Box(new Vector3(x + side * (near + depth * 0.5f), MarkTop - 0.02f, z + s), new Vector3(depth, 0.04f, 0.6f), white);
+                Flat(b, new Vector3(x + s, MarkTop, z + side * (near + depth * 0.5f)), 0.6f, depth, white);
+                Flat(b, new Vector3(x + side * (near + depth * 0.5f), MarkTop, z + s), depth, 0.6f, white);
             }
         }
         return b.Build($"crossing {x} {z}");
+    }
+
+    /// <summary>A painted rectangle lying on the road, facing up: markings need no sides.</summary>
+    private static void Flat(MeshBuilder b, Vector3 c, float sizeX, float sizeZ, Vector4 color)
+    {
+        float hx = sizeX * 0.5f, hz = sizeZ * 0.5f;
+        b.AddQuad(c + new Vector3(-hx, 0f, -hz), c + new Vector3(-hx, 0f, hz), c + new Vector3(hx, 0f, hz), c + new Vector3(hx, 0f, -hz), color);
     }
 
     private static void Lamp(CityKit kit, SceneObject lamps, Vector3 foot, float yaw)
     {
         CityPalette p = kit.Palette;
         var b = new MeshBuilder();
-        var q = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         Vector3 Local(float x, float y, float z) => foot + Vector3.Transform(new Vector3(x, y, z), q);
-        b.Cylinder(foot, 0.28f, 0.5f, p.DarkMetal.Color);
-        b.Cylinder(foot, 0.12f, 7f, p.Metal.Color);
+        b.AddMesh(kit.Post, foot + new Vector3(0f, 0.25f, 0f), Quaternion.Identity, new Vector3(0.56f, 0.5f, 0.56f), p.DarkMetal.Color);
+        b.AddMesh(kit.Post, foot + new Vector3(0f, 3.5f, 0f), Quaternion.Identity, new Vector3(0.24f, 7f, 0.24f), p.Metal.Color);
         b.Box(Local(0f, 7f, 0.9f), new Vector3(0.12f, 0.12f, 1.9f), q, p.Metal.Color);
-        SceneObject lamp = kit.Part(lamps, "Lamp", b.Build("lamp post"), p.BuildingParts, Vector3.Zero, Vector3.One, 0f);
-        kit.Box(lamp, "LampHead", Local(0f, 6.85f, 1.75f), new Vector3(0.45f, 0.18f, 0.8f), p.LampLight, yaw);
+        SceneObject lamp = kit.Part(lamps, "Lamp", b.Build("lamp post"), p.BuildingParts, Vector3.Zero, Vector3.One, 0f, CityKit.DetailReach * 1.4f);
+        kit.Box(lamp, "LampHead", Local(0f, 6.85f, 1.75f), new Vector3(0.45f, 0.18f, 0.8f), p.LampLight, yaw, CityKit.DetailReach * 1.4f);
     }
 
     private static void TrafficLight(CityKit kit, SceneObject parent, Vector3 foot, float yaw, bool red)
     {
         CityPalette p = kit.Palette;
-        kit.Cylinder(parent, "SignalPole", foot, 0.1f, 4.2f, p.DarkMetal);
-        kit.Box(parent, "SignalHead", foot + new Vector3(0f, 4.6f, 0f), new Vector3(0.45f, 1.2f, 0.45f), p.DarkMetal, yaw);
-        kit.Box(parent, "SignalLamp", foot + new Vector3(0f, red ? 4.95f : 4.25f, 0f), new Vector3(0.5f, 0.3f, 0.5f), red ? p.SignalRed : p.SignalGreen, yaw);
+        kit.Pole(parent, "SignalPole", foot, 0.1f, 4.2f, p.DarkMetal, CityKit.DetailReach);
+        kit.Box(parent, "SignalHead", foot + new Vector3(0f, 4.6f, 0f), new Vector3(0.45f, 1.2f, 0.45f), p.DarkMetal, yaw, CityKit.DetailReach);
+        kit.Box(parent, "SignalLamp", foot + new Vector3(0f, red ? 4.95f : 4.25f, 0f), new Vector3(0.5f, 0.3f, 0.5f), red ? p.SignalRed : p.SignalGreen, yaw, CityKit.DetailReach);
     }
 }

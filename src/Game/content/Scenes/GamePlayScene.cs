@@ -18,7 +18,7 @@ public static class GamePlayScene
         SceneKit.City(world);
         SceneKit.Sun(world);
         // On the pavement of the central avenue, looking north up the street toward the park.
-        SceneKit.Camera(world, new Vector3(-52f, 1.7f, -200f)).AddComponent<FreeLookCamera>(c => c.StartAngles = new Vector2(10f, 4f));
+        SceneKit.Camera(world, new Vector3(-54.5f, 1.85f, -200f)).AddComponent<FreeLookCamera>(c => c.StartAngles = new Vector2(10f, 4f));
 
         SceneObject canvas = SceneKit.Canvas(world, "GamePlayCanvas");
         int level = world.Preferences.GetInt(CurrentLevelKey, 1);

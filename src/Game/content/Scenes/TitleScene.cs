@@ -13,14 +13,14 @@ public static class TitleScene
     // The flight: a loop over downtown, the park and the harbour of containers, at rooftop height.
     private static readonly Vector3[] Flight =
     [
-        new(-200f, 70f, -230f),
-        new(-60f, 85f, -150f),
-        new(60f, 75f, -60f),
-        new(170f, 90f, 40f),
-        new(200f, 80f, 200f),
-        new(40f, 95f, 210f),
-        new(-120f, 80f, 120f),
-        new(-220f, 75f, -40f),
+        new(-230f, 120f, -250f),
+        new(-80f, 135f, -170f),
+        new(60f, 125f, -120f),
+        new(190f, 140f, -20f),
+        new(210f, 130f, 170f),
+        new(40f, 145f, 230f),
+        new(-150f, 130f, 150f),
+        new(-250f, 125f, -40f),
     ];
 
     /// <summary>Builds the title scene.</summary>
@@ -34,7 +34,7 @@ public static class TitleScene
             f.Points = Flight;
             f.Speed = 9f;
             f.LookAhead = 0.45f;
-            f.LookDown = 28f;
+            f.LookDown = 48f;
         });
 
         SceneObject canvas = SceneKit.Canvas(world, "TitleCanvas");
