@@ -45,6 +45,7 @@ internal static class DesktopHost
             Log = RunSetup.CreateLog(options.PrefsDir, owned),
         });
         GameSetup.Configure(world);
+        RenderCheckScene.Register(world);
         if (options.Level is { } level)
         {
             world.Preferences.SetInt(CurrentLevelKey, level);
