@@ -40,30 +40,35 @@ public sealed class WindowTests
                 colours.Add((r >> 2) << 12 | (g >> 2) << 6 | (b >> 2));
             }
         Assert.True(colours.Count > 400, $"only {colours.Count} distinct colours: the picture is nearly flat");
-        var top = Mean(png, 0, png.Height / 12);
-        var bottom = Mean(png, png.Height * 11 / 12, png.Height);
-        double gap = Math.Abs(top.R - bottom.R) + Math.Abs(top.G - bottom.G) + Math.Abs(top.B - bottom.B);
-        Assert.True(gap > 40, $"the top {top} and the bottom {bottom} of the picture look alike");
+        // Sky: bluish pixels in the upper third; ground: the bottom strip, which must not look like it.
+        var sky = Centre(png, p => p.B > 150 && p.B > p.R + 15, 0, png.Height / 3);
+        Assert.True(sky.Count > png.Width * png.Height / 100, $"hardly any sky in the upper third ({sky.Count} pixels)");
+        var skyColour = Mean(png, 0, png.Height / 3, p => p.B > 150 && p.B > p.R + 15);
+        var ground = Mean(png, png.Height * 11 / 12, png.Height, _ => true);
+        double gap = Math.Abs(skyColour.R - ground.R) + Math.Abs(skyColour.G - ground.G) + Math.Abs(skyColour.B - ground.B);
+        Assert.True(gap > 60, $"the sky {skyColour} and the ground {ground} look alike");
     }
 
-    private static (double R, double G, double B) Mean(Png png, int y0, int y1)
+    private static (double R, double G, double B) Mean(Png png, int y0, int y1, Func<(int R, int G, int B), bool> match)
     {
         double r = 0, g = 0, b = 0;
         int n = 0;
         for (int y = y0; y < y1; y++)
-            for (int x = 0; x < png.Width; x++, n++)
+            for (int x = 0; x < png.Width; x++)
             {
                 var p = png[x, y];
+                if (!match(p)) continue;
                 r += p.R; g += p.G; b += p.B;
+                n++;
             }
-        return (r / n, g / n, b / n);
+        return n == 0 ? (0, 0, 0) : (r / n, g / n, b / n);
     }
 
-    private static (double X, double Y, int Count) Centre(Png png, Func<(int R, int G, int B), bool> match)
+    private static (double X, double Y, int Count) Centre(Png png, Func<(int R, int G, int B), bool> match, int y0 = 0, int y1 = int.MaxValue)
     {
         double sx = 0, sy = 0;
         int n = 0;
-        for (int y = 0; y < png.Height; y++)
+        for (int y = y0; y < Math.Min(y1, png.Height); y++)
             for (int x = 0; x < png.Width; x++)
                 if (match(png[x, y])) { sx += x; sy += y; n++; }
         return n == 0 ? (0, 0, 0) : (sx / n, sy / n, n);

@@ -26,6 +26,7 @@ internal sealed class EffectsPainter(TextureBank textures)
     /// <summary>Soft dark discs on the ground under moving objects that cast shadows, fading with height.</summary>
     public void Shadows(IReadOnlyList<MeshRenderer> renderers)
     {
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(textures.SoftDot.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -47,6 +48,7 @@ internal sealed class EffectsPainter(TextureBank textures)
         Rlgl.End();
         Flush();
         Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Every emitter's live particles.</summary>

@@ -10,7 +10,7 @@ namespace RotorCity.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _emission, _unlit, _textured, _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange,
-        _viewPosition, _pointCount, _pointPositions, _pointColors;
+        _viewPosition, _pointCount, _pointPositions, _pointColors, _lightViewProjection, _shadowOn;
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointCol = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _pointDist = new float[ShaderSources.MaxPointLights];
@@ -32,18 +32,26 @@ internal sealed unsafe class LitShader : IDisposable
         _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
         _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
+        _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+        // The shadow map rides in the material's second map slot, which the library binds to texture unit 1.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Sets what stays the same for the whole frame: sun, ambient, fog, the camera and the nearest point lights.</summary>
-    public void BeginFrame(RenderingSystem rendering, Camera camera)
+    /// <summary>Sets what stays the same for the whole frame: sun, shadow, ambient, fog, the camera and the nearest point lights.</summary>
+    public void BeginFrame(RenderingSystem rendering, Camera camera, ShadowMap? shadow)
     {
+        bool shadowed = shadow is { HasMap: true };
+        Raylib.SetShaderValue(Shader, _shadowOn, shadowed ? 1f : 0f, ShaderUniformDataType.Float);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.Depth : default;
+        if (shadowed) Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, shadow!.LightViewProjection);
         SceneEnvironment env = rendering.Environment;
+        Vector3 sunDir = SunDirection(rendering);
         Light? sun = rendering.Sun;
-        Vector3 sunDir = sun is null ? env.DefaultSunDirection : sun.Direction;
         Vector3 sunColor = sun is null ? env.DefaultSunColor : sun.Color * sun.Intensity;
         Set(_sunDirection, Mirror.Point(Vector3.Normalize(sunDir)));
         Set(_sunColor, sunColor);
@@ -66,6 +74,10 @@ internal sealed unsafe class LitShader : IDisposable
         if (texture is { } t) map->Texture = t;
         Raylib.DrawMesh(mesh, _material, model);
     }
+
+    /// <summary>Where the sun's light travels: the brightest directional light, else the environment's default sun.</summary>
+    public static Vector3 SunDirection(RenderingSystem rendering) =>
+        Vector3.Normalize(rendering.Sun?.Direction ?? rendering.Environment.DefaultSunDirection);
 
     public void Dispose()
     {

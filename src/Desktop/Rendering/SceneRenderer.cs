@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IHostPart
     private EffectsPainter? _effects;
     private StaticBatcher? _static;
     private MeshCache? _meshes;
+    private ShadowMap? _shadow;
 
     public RenderStats Stats { get; } = new();
 
@@ -32,6 +33,8 @@ internal sealed class SceneRenderer : IHostPart
         _effects = new EffectsPainter(_textures);
         _static = new StaticBatcher();
         _meshes = new MeshCache();
+        _shadow = new ShadowMap();
+        if (!_shadow.IsReady) world.Log.Warning("the sun's shadow map could not be made; drawing without it");
     }
 
     public void BeforeStep(World world) { }
@@ -59,11 +62,12 @@ internal sealed class SceneRenderer : IHostPart
             return;
         }
         camera.Aspect = (float)width / Math.Max(1, height);
+        _shadow!.Update(_static!, rendering.StaticVersion, LitShader.SunDirection(rendering));
         if (camera.Clear == CameraClear.SolidColor) Raylib.ClearBackground(LitShader.ToColor(camera.BackgroundColor));
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ToLibrary(camera));
-        _lit!.BeginFrame(rendering, camera);
+        _lit!.BeginFrame(rendering, camera, _shadow);
         var frustum = new ViewFrustum(camera);
         DrawStatic(frustum, camera.Placement.Position);
         DrawMoving(rendering.Renderers, frustum, camera.Placement.Position);
@@ -81,6 +85,7 @@ internal sealed class SceneRenderer : IHostPart
     public void Dispose()
     {
         _meshes?.Dispose();
+        _shadow?.Dispose();
         _static?.Dispose();
         _textures?.Dispose();
         _sky?.Dispose();
@@ -90,8 +95,13 @@ internal sealed class SceneRenderer : IHostPart
     private void DrawStatic(in ViewFrustum frustum, Vector3 eye)
     {
         List<StaticBatch> batches = _static!.Batches;
-        foreach (StaticBatch b in batches) b.Distance = DistanceTo(b.Bounds, eye);
-        // Near to far, so that the depth test rejects hidden pixels before they are shaded.
+        foreach (StaticBatch b in batches)
+        {
+            b.Distance = DistanceTo(b.Bounds, eye);
+            // Near to far, so that the depth test rejects hidden pixels before they are shaded; the huge flat
+            // pieces (the ground, whole avenues) go last, as what stands on them hides much of them.
+            b.Order = b.Bounds.Size.X > 250f || b.Bounds.Size.Z > 250f ? 1e6f + b.Distance : Vector3.Distance(b.Bounds.Center, eye);
+        }
         batches.Sort(NearFirst.Instance);
         foreach (StaticBatch b in batches)
         {
@@ -168,7 +178,7 @@ internal sealed class SceneRenderer : IHostPart
     {
         public static readonly NearFirst Instance = new();
 
-        public int Compare(StaticBatch? a, StaticBatch? b) => a!.Distance.CompareTo(b!.Distance);
+        public int Compare(StaticBatch? a, StaticBatch? b) => a!.Order.CompareTo(b!.Order);
     }
 
     // Far to near, so that nearer glass blends over farther glass.

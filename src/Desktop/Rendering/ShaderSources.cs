@@ -15,7 +15,9 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
         out vec3 fragPosition;
+        out vec4 fragLight;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragEmission;
@@ -25,6 +27,8 @@ internal static class ShaderSources
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Where the surface lies in the sun's shadow map, nudged off the surface along its normal.
+            fragLight = lightVP * vec4(fragPosition + fragNormal * 0.3, 1.0);
             fragColor = vertexColor;
             // Per-vertex emission and the window pattern travel in the tangent slot, which flat meshes do not need.
             fragEmission = vertexTangent.rgb;
@@ -42,6 +46,7 @@ internal static class ShaderSources
         in vec3 fragEmission;
         in vec2 fragTexCoord;
         in float fragFacade;
+        in vec4 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -57,7 +62,24 @@ internal static class ShaderSources
         uniform int pointCount;
         uniform vec4 pointPositions[8];
         uniform vec3 pointColors[8];
+        uniform sampler2D shadowMap;
+        uniform float shadowOn;
         out vec4 finalColor;
+
+        // The static scene's shadow from the sun: four taps of the depth map.
+        float sunShadow(float ndl)
+        {
+            if (shadowOn < 0.5 || ndl <= 0.0) return 1.0;
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float t = 1.0 / 2048.0;
+            float z = p.z - 0.00025;
+            float lit = step(z, texture(shadowMap, p.xy + vec2(-0.5, -0.5) * t).r)
+                + step(z, texture(shadowMap, p.xy + vec2(0.5, -0.5) * t).r)
+                + step(z, texture(shadowMap, p.xy + vec2(-0.5, 0.5) * t).r)
+                + step(z, texture(shadowMap, p.xy + vec2(0.5, 0.5) * t).r);
+            return lit * 0.25;
+        }
 
         // Windows drawn on building faces: one per whole texture unit, lit at random to the face's share.
         vec3 windows(inout vec3 rgb, float pattern)
@@ -77,9 +99,9 @@ internal static class ShaderSources
             float far = clamp(max(w.x, w.y) * 2.0 - 0.6, 0.0, 1.0);
             pane = mix(pane, 0.4, far);
             lit = mix(lit, share, far);
-            vec3 glass = mix(vec3(0.16, 0.21, 0.28), vec3(1.0, 0.88, 0.62), lit);
+            vec3 glass = mix(vec3(0.15, 0.2, 0.27), vec3(0.92, 0.78, 0.5), lit);
             rgb = mix(rgb, glass, pane);
-            return vec3(0.85, 0.62, 0.3) * (lit * pane * (0.7 + 0.3 * fract(h * 7.31)));
+            return vec3(0.7, 0.5, 0.22) * (lit * pane * (0.6 + 0.4 * fract(h * 7.31)));
         }
 
         void main()
@@ -95,7 +117,7 @@ internal static class ShaderSources
             {
                 // Lambert with a soft wrap, so faces turned from the sun keep some shape.
                 float ndl = dot(n, -sunDirection);
-                float sun = clamp((ndl + 0.2) / 1.2, 0.0, 1.0);
+                float sun = clamp((ndl + 0.2) / 1.2, 0.0, 1.0) * sunShadow(ndl);
                 vec3 hemi = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
                 vec3 light = hemi + sunColor * sun;
                 for (int i = 0; i < pointCount; i++)
@@ -148,7 +170,8 @@ internal static class ShaderSources
             vec3 dir = normalize(camForward + ndc.x * camRight + ndc.y * camUp);
             float up = dir.y;
             vec3 sky = mix(skyHorizon, skyTop, pow(clamp(up, 0.0, 1.0), 0.55));
-            vec3 below = mix(skyHorizon, groundColor, clamp(-up * 4.0, 0.0, 1.0));
+            // Below the horizon lies far, hazy ground: it fades into the fog's colour.
+            vec3 below = mix(skyHorizon, groundColor, clamp(-up * 0.6, 0.0, 0.25));
             vec3 rgb = up >= 0.0 ? sky : below;
             float s = max(dot(dir, -sunDirection), 0.0);
             rgb += sunColor * (pow(s, 600.0) * 1.5 + pow(s, 12.0) * 0.18);

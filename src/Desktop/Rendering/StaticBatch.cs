@@ -16,5 +16,8 @@ internal sealed class StaticBatch(GpuMesh mesh, Bounds bounds, bool unlit, strin
     /// <summary>Distance from the camera to the chunk's box, updated each frame for sorting.</summary>
     public float Distance { get; set; }
 
+    /// <summary>Where the chunk comes in this frame's drawing order.</summary>
+    public float Order { get; set; }
+
     public void Dispose() => Mesh.Dispose();
 }

@@ -43,6 +43,7 @@ internal static class Industrial
         }
         kit.Cylinder(zone, "Chimney", new Vector3(x1 - 5f, top, z1 - 5f), 1.6f, 32f, p.Concrete);
         kit.Cylinder(zone, "ChimneyBand", new Vector3(x1 - 5f, top + 27f, z1 - 5f), 1.7f, 2.5f, p.SignalRed);
+        Effects.Smoke(kit.World, zone, new Vector3(x1 - 5f, top + 32.5f, z1 - 5f));
     }
 
     private static void Warehouse(CityKit kit, SceneObject zone, Vector3 foot, float w, float d, float h)
@@ -119,6 +120,7 @@ internal static class Industrial
         kit.Block(zone, "Pipe", x0 + 23f, z0 + 23f, new Vector3(0.8f, 0.8f, 30f), p.Metal, baseY: top + 5f);
         TowerCrane(kit, zone, new Vector3(x1 - 14f, top, z1 - 14f));
         kit.Block(zone, "PumpHouse", x1 - 14f, z0 + 10f, new Vector3(12f, 5f, 8f), p.Rust, baseY: top);
+        Effects.Smoke(kit.World, zone, new Vector3(x1 - 10f, top + 5.5f, z0 + 10f), strength: 0.5f);
     }
 
     private static void TowerCrane(CityKit kit, SceneObject zone, Vector3 foot)

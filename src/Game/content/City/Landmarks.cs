@@ -107,6 +107,8 @@ internal static class Landmarks
         }
         kit.Block(pad, "HelipadTower", x0 + 6f, z1 - 8f, new Vector3(6f, 9f, 6f), p.PoliceWhite, baseY: top);
         kit.Block(pad, "HelipadTowerCab", x0 + 6f, z1 - 8f, new Vector3(7f, 2.6f, 7f), p.DarkMetal, baseY: top + 9f);
+        kit.Block(pad, "HelipadTowerLight", x0 + 6f, z1 - 8f, new Vector3(0.6f, 0.6f, 0.6f), p.SignalRed, baseY: top + 11.6f);
+        Effects.Glow(kit.World, pad, new Vector3(x0 + 6f, top + 11.9f, z1 - 8f), new Vector4(1f, 0.3f, 0.2f, 0.8f), 3f);
         kit.Cylinder(pad, "WindsockPole", new Vector3(x1 - 5f, top, z0 + 5f), 0.08f, 6f, p.Metal);
         kit.Box(pad, "Windsock", new Vector3(x1 - 5f, top + 5.6f, z0 + 6.2f), new Vector3(0.5f, 0.5f, 2.2f), p.SignalRed);
         kit.Cylinder(pad, "FuelTank", new Vector3(x1 - 7f, top, z1 - 7f), 2f, 3.5f, p.SafetyYellow);
@@ -126,6 +128,7 @@ internal static class Landmarks
         kit.Block(yard, "PoliceStationRoof", cx, sz, new Vector3(45f, 0.6f, 17f), p.Roof, baseY: top + 12f);
         kit.Block(yard, "PoliceStationDoor", cx, sz - 8.05f, new Vector3(5f, 3.2f, 0.2f), p.PoliceBlue, baseY: top);
         kit.Block(yard, "PoliceBeacon", cx + 15f, sz, new Vector3(1f, 1f, 1f), p.SignalRed, baseY: top + 12.6f);
+        Effects.Glow(kit.World, yard, new Vector3(cx + 15f, top + 13.1f, sz), new Vector4(1f, 0.25f, 0.2f, 0.8f), 4f);
         kit.Block(yard, "PoliceGarage", x0 + 10f, cz - 6f, new Vector3(14f, 6f, 22f), p.Concrete, baseY: top);
         kit.Block(yard, "PoliceGarageRoof", x0 + 10f, cz - 6f, new Vector3(15f, 0.5f, 23f), p.PoliceBlue, baseY: top + 6f);
         for (int i = 0; i < 8; i++)

@@ -18,7 +18,9 @@ public static class GamePlayScene
         SceneKit.City(world);
         SceneKit.Sun(world);
         // On the pavement of the central avenue, looking north up the street toward the park.
-        SceneKit.Camera(world, new Vector3(-54.5f, 1.85f, -200f)).AddComponent<FreeLookCamera>(c => c.StartAngles = new Vector2(10f, 4f));
+        SceneKit.Camera(world, new Vector3(-53.6f, 1.75f, -207f)).AddComponent<FreeLookCamera>(c => c.StartAngles = new Vector2(10f, 4f));
+
+        PlaceholderVan.Build(world, new Vector3(-49.6f, 0.02f, -192f), 0f);
 
         SceneObject canvas = SceneKit.Canvas(world, "GamePlayCanvas");
         int level = world.Preferences.GetInt(CurrentLevelKey, 1);

@@ -23,7 +23,7 @@ internal static class SceneKit
         {
             l.Kind = LightKind.Directional;
             l.Color = new Vector3(1f, 0.9f, 0.76f);
-            l.Intensity = 1.05f;
+            l.Intensity = 0.9f;
         });
         return sun;
     }
