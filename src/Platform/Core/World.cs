@@ -1,7 +1,9 @@
 using System.Numerics;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Maths;
+using RotorCity.Platform.Host;
 using RotorCity.Platform.Physics;
+using RotorCity.Platform.Rendering;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
 
@@ -46,6 +48,8 @@ public sealed partial class World
         Navigation = AddSystem(new Navigation.NavigationSystem());
         Animation = AddSystem(new Animation.AnimationSystem());
         Audio = AddSystem(new Audio.AudioSystem());
+        Rendering = AddSystem(new RenderingSystem());
+        Host = AddSystem(new HostInfo());
         _current = this;
     }
 

@@ -1,0 +1,53 @@
+using System.Numerics;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Rendering;
+
+namespace RotorCity.Desktop.Rendering;
+
+/// <summary>
+/// The renderer's own check of the world frame, started with <c>--scene RenderCheck</c>: from the origin looking
+/// along +Z, a red cube at +X must show on the right, a blue one at -X on the left, a green one at +Y at the top,
+/// and a yellow one straight ahead, over a grey floor.
+/// </summary>
+internal static class RenderCheckScene
+{
+    public const string Name = "RenderCheck";
+
+    public static void Register(World world)
+    {
+        if (world.Scenes.IndexOf(Name) < 0) world.Scenes.Add(Name, Build);
+    }
+
+    private static void Build(World world)
+    {
+        SceneObject cam = world.CreateObject("Main Camera");
+        cam.Placement.Position = new Vector3(0f, 0f, -10f);
+        cam.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        Cube(world, "Right +X", new Vector3(4f, 0f, 0f), new Vector4(1f, 0f, 0f, 1f));
+        Cube(world, "Left -X", new Vector3(-4f, 0f, 0f), new Vector4(0f, 0f, 1f, 1f));
+        Cube(world, "Up +Y", new Vector3(0f, 3f, 0f), new Vector4(0f, 1f, 0f, 1f));
+        Cube(world, "Ahead +Z", new Vector3(0f, 0f, 6f), new Vector4(1f, 1f, 0f, 1f));
+        SceneObject floor = world.CreateObject("Floor");
+        floor.Placement.Position = new Vector3(0f, -3f, 0f);
+        floor.Placement.LocalScale = new Vector3(200f, 1f, 200f);
+        floor.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshLibrary.Plane;
+            r.Material = new Material("floor", new Vector4(0.5f, 0.5f, 0.5f, 1f));
+            r.IsStatic = true;
+        });
+    }
+
+    private static void Cube(World world, string name, Vector3 at, Vector4 color)
+    {
+        SceneObject cube = world.CreateObject(name);
+        cube.Placement.Position = at;
+        cube.Placement.LocalScale = new Vector3(2f);
+        // Unlit, so that the colours are exact in the picture.
+        cube.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshLibrary.Box;
+            r.Material = new Material(name, color) { Unlit = true };
+        });
+    }
+}

@@ -1,0 +1,181 @@
+namespace RotorCity.Desktop.Rendering;
+
+/// <summary>The GLSL 330 programs of the renderer: the lit scene shader and the sky.</summary>
+internal static class ShaderSources
+{
+    public const int MaxPointLights = 8;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec4 fragLight;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragEmission;
+        out vec2 fragTexCoord;
+        out float fragFacade;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Where the surface lies in the sun's shadow map, nudged off the surface along its normal.
+            fragLight = lightVP * vec4(fragPosition + fragNormal * 0.3, 1.0);
+            fragColor = vertexColor;
+            // Per-vertex emission and the window pattern travel in the tangent slot, which flat meshes do not need.
+            fragEmission = vertexTangent.rgb;
+            fragFacade = vertexTangent.a;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec3 fragEmission;
+        in vec2 fragTexCoord;
+        in float fragFacade;
+        in vec4 fragLight;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform float textured;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform vec3 viewPosition;
+        uniform int pointCount;
+        uniform vec4 pointPositions[8];
+        uniform vec3 pointColors[8];
+        uniform sampler2D shadowMap;
+        uniform float shadowOn;
+        out vec4 finalColor;
+
+        // The static scene's shadow from the sun: four taps of the depth map.
+        float sunShadow(float ndl)
+        {
+            if (shadowOn < 0.5 || ndl <= 0.0) return 1.0;
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float t = 1.0 / 2048.0;
+            float z = p.z - 0.00025;
+            float lit = step(z, texture(shadowMap, p.xy + vec2(-0.5, -0.5) * t).r)
+                + step(z, texture(shadowMap, p.xy + vec2(0.5, -0.5) * t).r)
+                + step(z, texture(shadowMap, p.xy + vec2(-0.5, 0.5) * t).r)
+                + step(z, texture(shadowMap, p.xy + vec2(0.5, 0.5) * t).r);
+            return lit * 0.25;
+        }
+
+        // Windows drawn on building faces: one per whole texture unit, lit at random to the face's share.
+        vec3 windows(inout vec3 rgb, float pattern)
+        {
+            float shop = step(2.0, pattern);
+            float share = pattern - 2.0 * shop;
+            vec2 cell = floor(fragTexCoord);
+            vec2 f = fract(fragTexCoord);
+            vec2 w = fwidth(fragTexCoord);
+            vec2 lo = mix(vec2(0.2, 0.22), vec2(0.05, 0.1), shop);
+            vec2 hi = mix(vec2(0.8, 0.8), vec2(0.95, 0.88), shop);
+            vec2 inside = smoothstep(lo - w, lo + w, f) * (1.0 - smoothstep(hi - w, hi + w, f));
+            float h = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+            float pane = inside.x * inside.y;
+            float lit = step(h, share);
+            // Where a window is smaller than a pixel, show its average instead of shimmering.
+            float far = clamp(max(w.x, w.y) * 2.0 - 0.6, 0.0, 1.0);
+            pane = mix(pane, 0.4, far);
+            lit = mix(lit, share, far);
+            vec3 glass = mix(vec3(0.15, 0.2, 0.27), vec3(0.92, 0.78, 0.5), lit);
+            rgb = mix(rgb, glass, pane);
+            return vec3(0.7, 0.5, 0.22) * (lit * pane * (0.6 + 0.4 * fract(h * 7.31)));
+        }
+
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            vec3 glow = vec3(0.0);
+            if (fragFacade > 0.0) glow = windows(base.rgb, fragFacade);
+            // Most of the city is untextured: skipping the lookup saves a lot on software GL.
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
+            vec3 n = normalize(fragNormal);
+            vec3 rgb = base.rgb;
+            if (unlit < 0.5)
+            {
+                // Lambert with a soft wrap, so faces turned from the sun keep some shape.
+                float ndl = dot(n, -sunDirection);
+                float sun = clamp((ndl + 0.2) / 1.2, 0.0, 1.0) * sunShadow(ndl);
+                vec3 hemi = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+                vec3 light = hemi + sunColor * sun;
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLight = pointPositions[i].xyz - fragPosition;
+                    float d = length(toLight);
+                    float fade = clamp(1.0 - d / pointPositions[i].w, 0.0, 1.0);
+                    light += pointColors[i] * max(dot(n, toLight / max(d, 0.001)), 0.0) * fade * fade;
+                }
+                rgb *= light;
+            }
+            rgb += fragEmission + emission + glow;
+            if (fogRange.z > 0.5)
+            {
+                float d = length(fragPosition - viewPosition);
+                float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f * f * (3.0 - 2.0 * f));
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 screenSize;
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 groundColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + ndc.x * camRight + ndc.y * camUp);
+            float up = dir.y;
+            vec3 sky = mix(skyHorizon, skyTop, pow(clamp(up, 0.0, 1.0), 0.55));
+            // Below the horizon lies far, hazy ground: it fades into the fog's colour.
+            vec3 below = mix(skyHorizon, groundColor, clamp(-up * 0.6, 0.0, 0.25));
+            vec3 rgb = up >= 0.0 ? sky : below;
+            float s = max(dot(dir, -sunDirection), 0.0);
+            rgb += sunColor * (pow(s, 600.0) * 1.5 + pow(s, 12.0) * 0.18);
+            finalColor = vec4(rgb, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,57 @@
+namespace RotorCity.Desktop.Tests;
+
+/// <summary>The executable's command line and its runs without a window; no display needed.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames")]
+    [InlineData("--level", "11")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--scene", "NoSuchScene", "--headless")]
+    [InlineData("--level", "2", "--scene", "Title")]
+    public void A_bad_option_or_value_exits_with_code_2_and_says_why(params string[] args)
+    {
+        Game.Result r = Game.Run(args, hideDisplay: true);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("RotorCity:", r.Errors);
+    }
+
+    [Fact]
+    public void Help_lists_the_options()
+    {
+        Game.Result r = Game.Run(["--help"], hideDisplay: true);
+        Assert.Equal(0, r.ExitCode);
+        foreach (string option in new[] { "--level", "--scene", "--prefs-dir", "--frames", "--fixed-dt", "--screenshot", "--headless" })
+            Assert.Contains(option, r.Output);
+    }
+
+    [Theory]
+    [InlineData("--frames", "60")]
+    [InlineData("--level", "3", "--frames", "20", "--fixed-dt", "0.05")]
+    public void Headless_runs_need_no_display(params string[] args)
+    {
+        Game.Result r = Game.Run([.. args, "--headless"], hideDisplay: true);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+    }
+
+    [Fact]
+    public void Without_a_display_a_windowed_run_explains_and_exits_with_code_1()
+    {
+        Game.Result r = Game.Run(["--frames", "5"], hideDisplay: true);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("xvfb-run -a", r.Errors);
+    }
+
+    [Fact]
+    public void The_prefs_folder_gets_the_log()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"prefs-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        Game.Result r = Game.Run(["--headless", "--frames", "3", "--prefs-dir", dir], hideDisplay: true);
+        Assert.Equal(0, r.ExitCode);
+        Assert.True(File.Exists(Path.Combine(dir, "log.txt")), "no log.txt in the preferences folder");
+    }
+}
