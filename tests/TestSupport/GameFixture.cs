@@ -1,5 +1,7 @@
 using RotorCity.Game.Config;
+using RotorCity.Game;
 using RotorCity.Game.Content;
+using RotorCity.Game.Content.Scenes;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Storage;
@@ -13,13 +15,11 @@ public static class GameFixture
     public static AdSimulationSettings FastAds() => new() { LoadDelay = 0.1f, RewardedLength = 2f, VideoLength = 2f, InterstitialCloseDelay = 0f, AutoCloseAfter = 0f };
 
     /// <summary>Configures a run with the game's services, stored objects and scenes.</summary>
-    public static Action<World> Configure(GameSettings? settings = null, AdSimulationSettings? ads = null) => world =>
+    public static Action<World> Configure(GameSettings? settings = null, AdSimulationSettings? ads = null, bool city = false) => world =>
     {
-        GameContent.AddServices(world, settings ?? new GameSettings(), ads ?? FastAds());
-        world.Templates.Register("Scene 1", w => w.CreateObject("Scene 1"));
-        world.Scenes.Add("Title", _ => { });
-        world.Scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
-        world.Scenes.Add(GamePlayScene.Name, GamePlayScene.Build);
+        GameSetup.Configure(world, settings ?? new GameSettings(), ads ?? FastAds());
+        // Most behaviour tests do not need the thousands of parts of the real city.
+        if (!city) world.Templates.Register("Scene 1", w => w.CreateObject("Scene 1"));
     };
 
     /// <summary>Starts "GamePlay" for a level, coming from the main menu so that "Base" exists.</summary>

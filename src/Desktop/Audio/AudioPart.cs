@@ -22,7 +22,7 @@ internal sealed class AudioPart : IHostPart
     private bool _warned;
     private int _pass;
 
-    /// <summary>Where the listener stands (the active camera, say); null hears every sound at full volume.</summary>
+    /// <summary>Where the listener stands; unset, the main camera hears (and without one every sound is at full volume).</summary>
     public Func<Vector3?>? Listener { get; set; }
 
     /// <inheritdoc/>
@@ -46,7 +46,7 @@ internal sealed class AudioPart : IHostPart
     {
         if (!Ready(world)) return;
         AudioSystem audio = world.Audio;
-        Vector3? listener = Listener?.Invoke();
+        Vector3? listener = Listener is { } where ? where() : world.Rendering.MainCamera?.Placement.Position;
         float master = Math.Clamp(audio.MasterVolume, 0f, 1f);
         MirrorSources(audio.Sources, listener, master);
         _shots.Clear();
