@@ -1,8 +1,10 @@
 using System.Numerics;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Maths;
+using RotorCity.Platform.Host;
 using RotorCity.Platform.Navigation;
 using RotorCity.Platform.Physics;
+using RotorCity.Platform.Rendering;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
 
@@ -45,6 +47,8 @@ public sealed partial class World
         Input = AddSystem(new RotorCity.Platform.Input.InputSystem());
         Physics = AddSystem(new PhysicsWorld());
         Navigation = AddSystem(new NavigationSystem());
+        Rendering = AddSystem(new RenderingSystem());
+        Host = AddSystem(new HostInfo());
         _current = this;
     }
 

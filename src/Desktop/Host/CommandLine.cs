@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace RotorCity.Desktop.Host;
+
+/// <summary>The options of one start of the program, read from its arguments.</summary>
+internal sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: RotorCity [options]
+
+          --level N          start level N (1 to 10): stores it as the current level and loads the game scene
+          --scene NAME       start in the scene NAME (default: the first scene of the build)
+          --prefs-dir DIR    keep the preferences and log.txt in DIR
+          --frames N         quit after N frames
+          --fixed-dt S       let every frame last S seconds of game time (0 < S <= 1)
+          --screenshot FILE  write a PNG of the last frame to FILE (its folder is made if missing)
+          --headless         run the game without a window: no drawing, no sound
+          --bench-render     time the city drawn by the renderer against one cube call per part, and quit
+          --help             show this help and quit
+        """;
+
+    public int? Level { get; init; }
+    public string? Scene { get; init; }
+    public string? PrefsDir { get; init; }
+    public int? Frames { get; init; }
+    public float? FixedDt { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public bool BenchRender { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with a message for the player on a bad one.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            options = arg switch
+            {
+                "--level" => options with { Level = IntValue(arg, Value(args, ref i), 1, 10) },
+                "--scene" => options with { Scene = Value(args, ref i) },
+                "--prefs-dir" => options with { PrefsDir = Value(args, ref i) },
+                "--frames" => options with { Frames = IntValue(arg, Value(args, ref i), 1, int.MaxValue) },
+                "--fixed-dt" => options with { FixedDt = SecondsValue(arg, Value(args, ref i)) },
+                "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--headless" => options with { Headless = true },
+                "--bench-render" => options with { BenchRender = true },
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new CommandLineException($"unknown option '{arg}'"),
+            };
+        }
+        if (options.Level is not null && options.Scene is not null)
+            throw new CommandLineException("--level and --scene cannot be given together");
+        if (options.Headless && options.BenchRender)
+            throw new CommandLineException("--bench-render needs a window; leave out --headless");
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{option} needs a value");
+        return args[++i];
+    }
+
+    private static int IntValue(string option, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
+            throw new CommandLineException(max == int.MaxValue
+                ? $"{option} needs a whole number of at least {min}, not '{text}'"
+                : $"{option} needs a whole number from {min} to {max}, not '{text}'");
+        return value;
+    }
+
+    private static float SecondsValue(string option, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value > 0f) || value > 1f)
+            throw new CommandLineException($"{option} needs a number of seconds above 0 and at most 1, not '{text}'");
+        return value;
+    }
+}

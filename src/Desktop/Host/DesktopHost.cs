@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RotorCity.Desktop.Rendering;
+using RotorCity.Game;
+using RotorCity.Platform.Core;
+
+namespace RotorCity.Desktop.Host;
+
+/// <summary>Runs the game: builds the run from the command line, then steps it with or without a window.</summary>
+internal static class DesktopHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    private const string CurrentLevelKey = "CurrentLevel";
+    private const string GameSceneName = "GamePlay";
+
+    public static int Run(CommandLine options)
+    {
+        if (!options.Headless && !DisplayAvailable())
+        {
+            Console.Error.WriteLine("Rotor City needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are unset).");
+            Console.Error.WriteLine("Run it on a desktop, under a virtual screen with  xvfb-run -a dotnet run --project src/Desktop,");
+            Console.Error.WriteLine("or without a window with  --headless.");
+            return 1;
+        }
+
+        var owned = new List<IDisposable>();
+        try
+        {
+            World world = CreateWorld(options, owned);
+            if (options.BenchRender) return RenderBenchmark.Run(world, options);
+            return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+        }
+        finally
+        {
+            foreach (IDisposable d in owned) d.Dispose();
+        }
+    }
+
+    private static World CreateWorld(CommandLine options, List<IDisposable> owned)
+    {
+        var world = new World(new WorldOptions
+        {
+            Preferences = RunSetup.CreatePreferences(options.PrefsDir),
+            Log = RunSetup.CreateLog(options.PrefsDir, owned),
+        });
+        GameSetup.Configure(world);
+        if (options.Level is { } level)
+        {
+            world.Preferences.SetInt(CurrentLevelKey, level);
+            world.LoadScene(GameSceneName);
+        }
+        else if (options.Scene is { } scene)
+        {
+            if (world.Scenes.IndexOf(scene) < 0) throw new CommandLineException($"there is no scene named '{scene}'");
+            world.LoadScene(scene);
+        }
+        else world.LoadScene(0);
+        return world;
+    }
+
+    private static int RunHeadless(World world, CommandLine options)
+    {
+        if (options.Screenshot is not null) world.Log.Warning("--screenshot is ignored without a window");
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        for (int frame = 0; options.Frames is not { } n || frame < n; frame++)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = options.FixedDt ?? (float)(now - last);
+            last = now;
+            world.Step(dt);
+            if (world.Host.QuitRequested) break;
+        }
+        return 0;
+    }
+
+    private static int RunWindowed(World world, CommandLine options)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotor City");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("the window could not be opened");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        List<IHostPart> parts = HostParts.Create();
+        try
+        {
+            foreach (IHostPart p in parts) p.Start(world);
+            int frame = 0;
+            while (!Raylib.WindowShouldClose() && !world.Host.QuitRequested)
+            {
+                frame++;
+                bool last = options.Frames is { } n && frame >= n;
+                RunFrame(world, parts, options.FixedDt ?? Raylib.GetFrameTime(), last ? options.Screenshot : null);
+                if (last) break;
+            }
+            if (options.Frames is null && options.Screenshot is { } file)
+                RunFrame(world, parts, options.FixedDt ?? Raylib.GetFrameTime(), file);
+            if (parts.OfType<SceneRenderer>().FirstOrDefault() is { } renderer) world.Log.Info(renderer.Stats.ToString());
+        }
+        finally
+        {
+            for (int i = parts.Count - 1; i >= 0; i--) parts[i].Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void RunFrame(World world, List<IHostPart> parts, float dt, string? screenshot)
+    {
+        foreach (IHostPart p in parts) p.BeforeStep(world);
+        world.Step(dt);
+        foreach (IHostPart p in parts) p.AfterStep(world);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        foreach (IHostPart p in parts) p.Draw(world);
+        if (screenshot is not null) Screenshot.Write(screenshot, world.Log);
+        Raylib.EndDrawing();
+    }
+
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}

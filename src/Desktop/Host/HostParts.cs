@@ -1,0 +1,16 @@
+using RotorCity.Desktop.Rendering;
+
+namespace RotorCity.Desktop.Host;
+
+/// <summary>
+/// The parts of the desktop host, in calling order: Start, BeforeStep and AfterStep run in this order, and so
+/// does Draw inside the frame's drawing (the 3D view first, then what is painted over it). Add a part here.
+/// </summary>
+internal static class HostParts
+{
+    public static List<IHostPart> Create() =>
+    [
+        new WindowPart(),
+        new SceneRenderer(),
+    ];
+}

@@ -1,0 +1,27 @@
+using Raylib_cs;
+using RotorCity.Platform.Logging;
+
+namespace RotorCity.Desktop.Host;
+
+/// <summary>Writes what was drawn this frame to a PNG file, keeping the folder of the path.</summary>
+internal static class Screenshot
+{
+    public static void Write(string path, Log log)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (folder is not null) Directory.CreateDirectory(folder);
+        // Everything batched so far must reach the frame before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, full)) log.Info($"screenshot written to {full}");
+            else log.Error($"could not write the screenshot to {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

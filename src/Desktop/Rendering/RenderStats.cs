@@ -1,0 +1,17 @@
+namespace RotorCity.Desktop.Rendering;
+
+/// <summary>What the renderer drew in its last frame, for logs and the benchmark.</summary>
+internal sealed class RenderStats
+{
+    public int StaticParts { get; set; }
+    public int StaticChunks { get; set; }
+    public int StaticVertices { get; set; }
+    public int DrawCalls { get; set; }
+    public int ChunksDrawn { get; set; }
+    public int MovingDrawn { get; set; }
+    public int Particles { get; set; }
+
+    public override string ToString() =>
+        $"renderer: {StaticParts} static parts merged into {StaticChunks} chunks ({StaticVertices} vertices); last frame "
+        + $"{DrawCalls} draw calls ({ChunksDrawn} static chunks, {MovingDrawn} moving meshes), {Particles} particles";
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+using RotorCity.Desktop.Host;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Rendering;
+using RlCamera = Raylib_cs.Camera3D;
+
+namespace RotorCity.Desktop.Rendering;
+
+/// <summary>
+/// The host part that draws the main camera's view: the sky, the merged static city, moving meshes with their
+/// blob shadows, transparent meshes far to near, particles, lines and billboards.
+/// </summary>
+internal sealed class SceneRenderer : IHostPart
+{
+    private readonly List<MeshRenderer> _transparent = [];
+    private readonly TransparentOrder _order = new();
+    private LitShader? _lit;
+    private SkyPainter? _sky;
+    private TextureBank? _textures;
+    private EffectsPainter? _effects;
+    private StaticBatcher? _static;
+    private MeshCache? _meshes;
+
+    public RenderStats Stats { get; } = new();
+
+    public void Start(World world)
+    {
+        _lit = new LitShader();
+        _sky = new SkyPainter();
+        _textures = new TextureBank(world.Log);
+        _effects = new EffectsPainter(_textures);
+        _static = new StaticBatcher();
+        _meshes = new MeshCache();
+    }
+
+    public void BeforeStep(World world) { }
+
+    public void AfterStep(World world)
+    {
+        if (_static!.IsStale(world.Rendering))
+        {
+            _static.Rebuild(world.Rendering);
+            Stats.StaticParts = _static.Parts;
+            Stats.StaticChunks = _static.Batches.Count;
+            Stats.StaticVertices = _static.Vertices;
+        }
+    }
+
+    public void Draw(World world)
+    {
+        RenderingSystem rendering = world.Rendering;
+        Camera? camera = rendering.MainCamera;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Stats.DrawCalls = Stats.ChunksDrawn = Stats.MovingDrawn = Stats.Particles = 0;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(new Color(24, 28, 36, 255));
+            return;
+        }
+        camera.Aspect = (float)width / Math.Max(1, height);
+        if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera, width, height);
+        else Raylib.ClearBackground(LitShader.ToColor(camera.BackgroundColor));
+
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(ToLibrary(camera));
+        _lit!.BeginFrame(rendering, camera);
+        var frustum = new ViewFrustum(camera);
+        DrawStatic(frustum);
+        DrawMoving(rendering.Renderers, frustum, camera.Placement.Position);
+        _effects!.Begin(camera);
+        _effects.Shadows(rendering.Renderers);
+        DrawTransparent();
+        Stats.Particles = _effects.Particles(rendering.Emitters);
+        _effects.Lines(rendering.Lines);
+        _effects.Billboards(rendering.Billboards);
+        Stats.DrawCalls += _effects.Batches;
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _meshes?.Dispose();
+        _static?.Dispose();
+        _textures?.Dispose();
+        _sky?.Dispose();
+        _lit?.Dispose();
+    }
+
+    private void DrawStatic(in ViewFrustum frustum)
+    {
+        foreach (StaticBatch b in _static!.Batches)
+        {
+            if (!frustum.MayShow(b.Bounds)) continue;
+            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, _textures!.Get(b.Texture), Vector3.Zero, b.Unlit);
+            Stats.ChunksDrawn++;
+            Stats.DrawCalls++;
+        }
+    }
+
+    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye)
+    {
+        _transparent.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.Mesh is null || StaticBatcher.IsMerged(r) || !frustum.MayShow(r.WorldBounds)) continue;
+            if (HasTransparent(r))
+            {
+                _transparent.Add(r);
+                continue;
+            }
+            DrawRenderer(r);
+        }
+        _order.Eye = eye;
+        _transparent.Sort(_order);
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        foreach (MeshRenderer r in _transparent) DrawRenderer(r);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        GpuMesh[] parts = _meshes!.Get(r.Mesh!);
+        Matrix4x4 model = Mirror.Model(r.Placement.LocalToWorld);
+        for (int s = 0; s < parts.Length; s++)
+        {
+            if (parts[s].IsEmpty) continue;
+            Platform.Rendering.Material m = r.MaterialFor(s);
+            _lit!.Draw(parts[s].Mesh, model, m.Color, _textures!.Get(m.TextureName), m.EffectiveEmission, m.Unlit);
+            Stats.DrawCalls++;
+        }
+        Stats.MovingDrawn++;
+    }
+
+    private static bool HasTransparent(MeshRenderer r)
+    {
+        foreach (Platform.Rendering.Material m in r.Materials)
+            if (m.Transparent) return true;
+        return false;
+    }
+
+    private static RlCamera ToLibrary(Camera camera)
+    {
+        Vector3 eye = Mirror.Point(camera.Placement.Position);
+        return new RlCamera(eye, eye + Mirror.Point(camera.Placement.Forward), Mirror.Point(camera.Placement.Up),
+            camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    // Far to near, so that nearer glass blends over farther glass.
+    private sealed class TransparentOrder : IComparer<MeshRenderer>
+    {
+        public Vector3 Eye { get; set; }
+
+        public int Compare(MeshRenderer? a, MeshRenderer? b) =>
+            Vector3.DistanceSquared(b!.WorldBounds.Center, Eye).CompareTo(Vector3.DistanceSquared(a!.WorldBounds.Center, Eye));
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using RotorCity.Platform.Rendering;
+
+namespace RotorCity.Desktop.Rendering;
+
+/// <summary>
+/// Merges the static renderers into a few large meshes: one per cell of a coarse grid and per shading mode
+/// (lit or unlit, texture), with material colours and emission baked into the vertices, so that a city of
+/// thousands of parts draws in a few dozen calls and cells out of view are skipped whole.
+/// </summary>
+internal sealed class StaticBatcher : IDisposable
+{
+    public const float CellSize = 100f;
+
+    private readonly List<StaticBatch> _batches = [];
+    private int _builtVersion = -1;
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+    public int Parts { get; private set; }
+    public int Vertices { get; private set; }
+
+    /// <summary>Whether the static set changed since the last merge.</summary>
+    public bool IsStale(RenderingSystem rendering) => rendering.StaticVersion != _builtVersion;
+
+    /// <summary>Merges every mergeable static renderer again: opaque ones; transparent ones are drawn like moving ones.</summary>
+    public void Rebuild(RenderingSystem rendering)
+    {
+        Clear();
+        _builtVersion = rendering.StaticVersion;
+        var groups = new Dictionary<(int X, int Z, bool Unlit, string Texture), (VertexBuffer Buffer, Bounds Bounds)>();
+        foreach (MeshRenderer r in rendering.Renderers)
+        {
+            if (!IsMerged(r)) continue;
+            Mesh mesh = r.Mesh!;
+            Matrix4x4 world = r.Placement.LocalToWorld;
+            Bounds bounds = mesh.Bounds.Transform(world);
+            Vector3 c = bounds.Center;
+            int cx = (int)MathF.Floor(c.X / CellSize), cz = (int)MathF.Floor(c.Z / CellSize);
+            for (int s = 0; s < mesh.SubMeshes.Count; s++)
+            {
+                Platform.Rendering.Material m = r.MaterialFor(s);
+                var key = (cx, cz, m.Unlit, m.TextureName ?? "");
+                if (!groups.TryGetValue(key, out var group)) group = (new VertexBuffer(), Bounds.Empty);
+                group.Buffer.AppendWorld(mesh, mesh.SubMeshes[s], world, m.Color, m.EffectiveEmission);
+                groups[key] = (group.Buffer, group.Bounds.Encapsulate(bounds));
+            }
+            Parts++;
+        }
+        foreach (var ((_, _, unlit, texture), (buffer, bounds)) in groups)
+        {
+            if (buffer.Count == 0) continue;
+            _batches.Add(new StaticBatch(GpuMesh.Upload(buffer), bounds, unlit, texture.Length == 0 ? null : texture));
+            Vertices += buffer.Count;
+        }
+    }
+
+    /// <summary>Whether the renderer is part of the merged geometry (rather than drawn on its own).</summary>
+    public static bool IsMerged(MeshRenderer r)
+    {
+        if (!r.IsStatic || r.Mesh is null) return false;
+        foreach (Platform.Rendering.Material m in r.Materials)
+            if (m.Transparent) return false;
+        return true;
+    }
+
+    public void Dispose() => Clear();
+
+    private void Clear()
+    {
+        foreach (StaticBatch b in _batches) b.Dispose();
+        _batches.Clear();
+        Parts = 0;
+        Vertices = 0;
+    }
+}

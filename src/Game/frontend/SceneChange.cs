@@ -1,0 +1,14 @@
+using RotorCity.Platform.Core;
+
+namespace RotorCity.Game.Frontend;
+
+/// <summary>Moves the game on to another scene by its build index.</summary>
+public sealed class SceneChange : Component
+{
+    /// <summary>Loads the scene at build index <paramref name="index"/> between this frame and the next.</summary>
+    public void ChangeScene(int index)
+    {
+        World.Log.Info($"changing to scene {index}");
+        World.LoadScene(index);
+    }
+}
