@@ -49,6 +49,8 @@ public sealed partial class World
         Navigation = AddSystem(new NavigationSystem());
         Rendering = AddSystem(new RenderingSystem());
         Host = AddSystem(new HostInfo());
+        Animation = AddSystem(new Animation.AnimationSystem());
+        Audio = AddSystem(new Audio.AudioSystem());
         _current = this;
     }
 

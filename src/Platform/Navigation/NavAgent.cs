@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Platform.Animation;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Maths;
 
@@ -133,6 +134,7 @@ public sealed class NavAgent : Component
         PathPending = false;
         _speed = 0f;
         Velocity = Vector3.Zero;
+        GetComponent<Animator>()?.RootVelocity = Vector3.Zero;
     }
 
     internal void ServePath(NavGrid grid)
@@ -212,6 +214,7 @@ public sealed class NavAgent : Component
         Vector3 to = grid is null ? _next : _next with { Y = grid.GroundHeight(_next) };
         Vector3 moved = (to - before) with { Y = 0f };
         Velocity = dt > 0f ? moved / dt : Vector3.Zero;
+        GetComponent<Animator>()?.RootVelocity = Velocity;
         if (to != before) Placement.Position = to;
         _committed = to;
         if (UpdateRotation && dt > 0f)
@@ -259,7 +262,7 @@ public sealed class NavAgent : Component
         return true;
     }
 
-    private void Request()
+    internal void Request()
     {
         if (PathPending || !Registered) return;
         PathPending = true;

@@ -2,15 +2,13 @@ using System.Numerics;
 
 namespace RotorCity.Platform.Navigation;
 
-/// <summary>A* over a grid with a binary heap, an octile heuristic and buffers reused origin search to search.</summary>
+/// <summary>A* over a grid with a binary heap, a weighted octile heuristic and buffers reused from search to search.</summary>
 internal sealed class NavPathFinder
 {
     internal const int Directions = 8;
     internal static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     internal static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
     private const float Diagonal = 1.41421356f;
-    // Slightly favouring cells nearer the goal among equal costs keeps the search origin flooding open ground.
-    private const float TieBreak = 1.5f;
 
     private readonly NavGrid _grid;
     private readonly float _weight;
@@ -68,7 +66,7 @@ internal sealed class NavPathFinder
         return result;
     }
 
-    /// <summary>Fills the cell chain origin start to goal; both lie in the same region, so it is always found.</summary>
+    /// <summary>Fills the cell chain from start to goal; both lie in the same region, so it is always found.</summary>
     private bool Search(int start, int goal)
     {
         NextStamp();
@@ -145,12 +143,12 @@ internal sealed class NavPathFinder
         corners.Add(endPoint);
     }
 
-    /// <summary>The centre of the first cell at or after <paramref name="origin"/> where the chain turns (or the last cell).</summary>
-    private Vector3 NextCandidate(int origin, out int index)
+    /// <summary>The centre of the first cell at or after <paramref name="first"/> where the chain turns (or the last cell).</summary>
+    private Vector3 NextCandidate(int first, out int index)
     {
         List<int> cells = _cells;
         int last = cells.Count - 1;
-        index = origin;
+        index = first;
         while (index < last && cells[index] - cells[index - 1] == cells[index + 1] - cells[index]) index++;
         return _grid.CellCenter(cells[index]);
     }

@@ -44,7 +44,7 @@ public sealed class NavigationSystem : WorldSystem
     {
         Grid = grid;
         foreach (var agent in _agents)
-            if (agent.HasDestination) agent.Destination = agent.Destination;
+            if (agent.HasDestination) agent.Request();
         return grid;
     }
 
