@@ -47,6 +47,7 @@ public sealed class InputMap
         map.Bind(InputNames.Descend, InputBinding.Of(Key.LeftControl), InputBinding.Of(Key.RightControl), InputBinding.Of(GamepadButton.East));
         map.Bind(InputNames.Interact, InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.North));
         map.Bind(InputNames.Missile, InputBinding.Of(Key.F), InputBinding.Of(GamepadButton.RightShoulder));
+        map.Bind(InputNames.Reload, InputBinding.Of(Key.R), InputBinding.Of(GamepadButton.West));
         map.Bind(InputNames.Back, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start));
         return map;
     }

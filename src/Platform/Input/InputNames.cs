@@ -42,6 +42,9 @@ public static class InputNames
     /// <summary>Fire a missile: F, right bumper.</summary>
     public const string Missile = "Missile";
 
+    /// <summary>Reload the gun in hand: R, west face button.</summary>
+    public const string Reload = "Reload";
+
     /// <summary>Back or pause: escape, start button.</summary>
     public const string Back = "Back";
 }
