@@ -16,13 +16,10 @@ public static class SampleCharacter
     /// <summary>The template name of the blood splash.</summary>
     public const string BloodTemplate = "Blood Splash";
 
-    private static readonly Vector4 Skin = Colors.FromHex("e0ac7e");
-    private static readonly Vector4 Shirt = Colors.FromHex("2f7fb8");
-    private static readonly Vector4 Vest = Colors.FromHex("24597f");
-    private static readonly Vector4 Trousers = Colors.FromHex("3a3f4a");
-    private static readonly Vector4 Boots = Colors.FromHex("2a2522");
-    private static readonly Vector4 Hair = Colors.FromHex("3b2a1e");
-    private static readonly Vector4 Belt = Colors.FromHex("5a3d24");
+    /// <summary>The player's colours: blue shirt, dark vest, grey trousers.</summary>
+    public static BodyColors PlayerColors { get; } = new(
+        Colors.FromHex("e0ac7e"), Colors.FromHex("2f7fb8"), Colors.FromHex("24597f"), Colors.FromHex("3a3f4a"),
+        Colors.FromHex("2a2522"), Colors.FromHex("3b2a1e"), Colors.FromHex("5a3d24"));
 
     /// <summary>Makes the player standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees; returns its manager.</summary>
     public static BehaviourManager Build(World world, Vector3 position, float yaw, string name = "Player")
@@ -60,9 +57,14 @@ public static class SampleCharacter
         return manager!;
     }
 
-    /// <summary>Puts the body's boxes on the rig's bones.</summary>
-    public static void Dress(World world, HumanRig rig)
+    /// <summary>Puts the body's boxes on the rig's bones, in the player's colours.</summary>
+    public static void Dress(World world, HumanRig rig) => Dress(world, rig, PlayerColors);
+
+    /// <summary>Puts the body's boxes on the rig's bones, in the given colours.</summary>
+    public static void Dress(World world, HumanRig rig, BodyColors colors)
     {
+        Vector4 Skin = colors.Skin, Shirt = colors.Shirt, Vest = colors.Vest, Trousers = colors.Trousers,
+            Boots = colors.Boots, Hair = colors.Hair, Belt = colors.Belt;
         Part(world, rig, HumanBone.Hips, new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.2f, 0.21f), Trousers,
             b => b.Box(new Vector3(0f, 0.07f, 0f), new Vector3(0.35f, 0.05f, 0.22f), Belt));
         Part(world, rig, HumanBone.Spine, new Vector3(0f, 0.1f, 0f), new Vector3(0.31f, 0.21f, 0.19f), Shirt);
