@@ -21,6 +21,7 @@ public static class GameSetup
             .Add(TitleScene.Name, TitleScene.Build)
             .Add(MainMenuScene.Name, MainMenuScene.Build)
             .Add(GamePlayScene.Name, GamePlayScene.Build);
+        Content.Playground.PlaygroundScene.Register(world.Scenes);
         world.Templates.Register(CityMap.TemplateName, CityMap.Build);
     }
 

@@ -200,7 +200,14 @@ public sealed class BehaviourManager : Component, IVehicleOccupant
     }
 
     /// <inheritdoc/>
-    protected internal override void OnStart() => LastDirection = Placement.Forward;
+    protected internal override void OnStart()
+    {
+        LastDirection = Placement.Forward;
+        // Behaviours of other assemblies may override the creation hook without calling the base.
+        SceneObject.GetComponents(_behaviours);
+        for (int i = _behaviours.Count - 1; i > 0; i--)
+            if (_behaviours.IndexOf(_behaviours[i]) < i) _behaviours.RemoveAt(i);
+    }
 
     /// <inheritdoc/>
     protected internal override void OnPhysicsStep()

@@ -23,6 +23,7 @@ public sealed class OrbitCamera : Component
     private float _distanceScale = 1f;
     private float _fov, _targetFov;
     private bool _placed;
+    private double _mouseFrom;
 
     /// <summary>The player the camera circles.</summary>
     public SceneObject? Player { get; set; }
@@ -142,6 +143,8 @@ public sealed class OrbitCamera : Component
     protected internal override void OnEnabled()
     {
         if (LockCursor) World.Input.CursorLocked = true;
+        // Capturing the cursor jumps it to the middle of the window; that jump is not a look.
+        _mouseFrom = Time.UnscaledTime + 0.1;
     }
 
     /// <inheritdoc/>
@@ -154,7 +157,7 @@ public sealed class OrbitCamera : Component
     protected internal override void OnUpdate()
     {
         if (LockCursor) World.Input.CursorLocked = true;
-        if (!UseDeviceInput) return;
+        if (!UseDeviceInput || Time.UnscaledTime < _mouseFrom) return;
         Turn(World.Input.GetAxis(InputNames.MouseX) * HorizontalAimingSpeed, World.Input.GetAxis(InputNames.MouseY) * VerticalAimingSpeed);
     }
 

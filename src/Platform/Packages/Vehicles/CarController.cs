@@ -154,6 +154,7 @@ public sealed class CarController : VehicleController
     protected internal override void OnLateUpdate()
     {
         float dt = Time.DeltaTime;
+        DriveEngineSound(IsDriven, EnginePitch);
         float spin = ForwardSpeed / WheelRadius * WorldMath.Rad2Deg * dt;
         for (int i = 0; i < _wheels.Count; i++)
         {

@@ -191,6 +191,7 @@ public sealed class HelicopterController : VehicleController
     protected internal override void OnLateUpdate()
     {
         Model?.Placement.LocalRotation = WorldMath.Euler(Pitch, 0f, -Roll);
+        DriveEngineSound(RotorSpeed > 0f, EnginePitch);
         float turns = RotorSpeed * MainRotorTurnsPerSecond * 360f * Time.DeltaTime;
         _mainAngle = WorldMath.Wrap360(_mainAngle + turns);
         _tailAngle = WorldMath.Wrap360(_tailAngle + turns * 1.6f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Platform.Audio;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Physics;
 
@@ -19,6 +20,9 @@ public abstract class VehicleController : Component
     /// <summary>The layers the vehicle stands and rolls on.</summary>
     public int GroundMask { get; set; } = Layers.DefaultRaycastMask;
 
+    /// <summary>A looping engine sound whose pitch follows the engine, or null.</summary>
+    public AudioSource? EngineSound { get; set; }
+
     /// <summary>The vehicle's rigid body, on the same object.</summary>
     public RigidBody Body => _body ??= GetComponent<RigidBody>()
         ?? throw new InvalidOperationException($"{this} needs a rigid body on its object");
@@ -34,6 +38,15 @@ public abstract class VehicleController : Component
 
     /// <summary>Whether the device controls apply now.</summary>
     protected bool ReadsDevices => IsDriven && UseDeviceInput;
+
+    /// <summary>Keeps the engine sound playing while <paramref name="running"/>, at <paramref name="pitch"/>.</summary>
+    protected void DriveEngineSound(bool running, float pitch)
+    {
+        if (EngineSound is not { } sound) return;
+        if (running && !sound.IsPlaying) sound.Play();
+        else if (!running && sound.IsPlaying) sound.Stop();
+        sound.Pitch = pitch;
+    }
 
     /// <summary>The nearest solid hit along a ray that is not part of this vehicle.</summary>
     protected bool ProbeGround(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
