@@ -2,7 +2,9 @@ using RotorCity.Game.Config;
 using RotorCity.Game;
 using RotorCity.Game.Content;
 using RotorCity.Game.Content.Scenes;
+using System.Numerics;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Packages.Character;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Storage;
 
@@ -21,6 +23,15 @@ public static class GameFixture
         // Most behaviour tests do not need the thousands of parts of the real city.
         if (!city) world.Templates.Register("Scene 1", w => w.CreateObject("Scene 1"));
     };
+
+    /// <summary>Holds the scene's player still at <paramref name="position"/> (no walking, no falling) and returns it.</summary>
+    public static SceneObject PinPlayer(Harness h, Vector3 position)
+    {
+        SceneObject player = h.World.FindWithTag("Player") ?? throw new InvalidOperationException("no player in the scene");
+        if (player.GetComponent<BehaviourManager>() is { } manager) manager.Enabled = false;
+        player.Placement.Position = position;
+        return player;
+    }
 
     /// <summary>Starts "GamePlay" for a level, coming from the main menu so that "Base" exists.</summary>
     public static Harness PlayLevel(int level, IPreferences? prefs = null, GameSettings? settings = null, AdSimulationSettings? ads = null)

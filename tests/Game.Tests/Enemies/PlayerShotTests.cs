@@ -12,18 +12,9 @@ public class PlayerShotTests
 {
     private static (Harness H, SceneObject Player, Image Overlay) Setup()
     {
-        var h = GameFixture.PlayLevel(2);
-        Image overlay = null!;
-        SceneObject player = null!;
-        h.World.Build(() =>
-        {
-            var blood = h.World.CreateObject("bloodEffect");
-            overlay = blood.AddComponent<Image>(i => { i.Color = new Vector4(1, 0, 0, 0); i.Enabled = false; });
-            player = h.World.CreateObject("player");
-            player.Tag = "Player";
-            player.AddComponent<CapsuleCollider>(c => { c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
-            player.AddComponent<playerHealth>();
-        });
+        var h = GameFixture.PlayLevel(4);
+        SceneObject player = GameFixture.PinPlayer(h, Vector3.Zero);
+        Image overlay = h.World.FindIncludingInactive("bloodEffect")!.GetComponent<Image>()!;
         h.World.Templates.Register("TestBullet", w =>
         {
             var b = w.CreateObject("bullet");

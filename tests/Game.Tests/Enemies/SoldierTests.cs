@@ -16,10 +16,8 @@ public class SoldierTests
 
     private static Soldier Make(float distance, bool shooting, float runBefore = -1f)
     {
-        var h = GameFixture.PlayLevel(2);
-        var player = shooting ? h.World.CreateObject("player") : h.World.ClassState.LiveInstance<gamePlayScript>()!.VehicleParent!;
-        player.Tag = "Player";
-        player.Placement.Position = new Vector3(distance, 0, 0);
+        var h = GameFixture.PlayLevel(4);
+        var player = GameFixture.PinPlayer(h, new Vector3(distance, 0, 0));
         SceneObject body = null!;
         h.World.Build(() =>
         {
@@ -101,7 +99,7 @@ public class SoldierTests
     [Fact]
     public void Hits_lower_the_bar_and_a_death_is_counted_once_even_for_two_hits_in_a_frame()
     {
-        var h = GameFixture.PlayLevel(2);
+        var h = GameFixture.PlayLevel(4);
         var controller = h.World.ClassState.LiveInstance<gamePlayScript>()!;
         SceneObject soldier = null!;
         Image bar = null!;
@@ -132,7 +130,7 @@ public class SoldierTests
     [Fact]
     public void A_hit_from_an_untagged_object_changes_nothing()
     {
-        var h = GameFixture.PlayLevel(2);
+        var h = GameFixture.PlayLevel(4);
         var bar = h.World.CreateObject("bar").AddComponent<Image>();
         var soldier = h.World.CreateObject("soldier");
         soldier.AddComponent<enemyHealth>(e => e.health = bar);

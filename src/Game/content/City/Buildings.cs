@@ -93,6 +93,7 @@ internal static class Buildings
             if (kit.Chance(0.5f)) b.AddMesh(kit.Post, upper + new Vector3(0f, uh + 5f, 0f), Quaternion.Identity, new Vector3(0.3f, 10f, 0.3f), p.Metal.Color);
         }
         kit.Part(parent, name, b.Build(name), p.BuildingParts, Vector3.Zero, Vector3.One, 0f);
+        kit.SolidVolume(parent, name + " Walls", foot, new Vector3(w, h, d));
     }
 
     /// <summary>The four walls with their window grid (the shader draws the panes) and a flat top.</summary>

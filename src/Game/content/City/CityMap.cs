@@ -1,4 +1,6 @@
+using System.Numerics;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Physics;
 
 namespace RotorCity.Game.Content.City;
 
@@ -25,6 +27,10 @@ public static class CityMap
         Landmarks.Build(kit);
         Industrial.Build(kit);
         Boundary.Build(kit);
+        // One slab under everything: the ground people and vehicles stand on.
+        SceneObject ground = world.CreateObject("GroundCollider", root);
+        ground.Placement.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f * CityLayout.HalfSize + 200f, 1f, 2f * CityLayout.HalfSize + 200f));
         return root;
     }
 }

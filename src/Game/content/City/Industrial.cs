@@ -65,6 +65,7 @@ internal static class Industrial
             b.Box(foot + new Vector3(x, h - 1.5f, -d * 0.5f - 0.06f), new Vector3(6f, 1f, 0.2f), p.GlassLit, p.WindowGlow * 0.6f);
         }
         kit.Part(zone, "Warehouse", b.Build("warehouse"), p.BuildingParts, Vector3.Zero, Vector3.One, 0f);
+        kit.SolidVolume(zone, "Warehouse Walls", foot, new Vector3(w, h, d));
     }
 
     private static void ContainerLot(CityKit kit, SceneObject zone, float x0, float x1, float z0, float z1, float top)

@@ -65,7 +65,7 @@ internal static class Landmarks
     {
         CityPalette p = kit.Palette;
         float h = kit.Range(2.2f, 3.6f);
-        kit.Pole(parent, "TreeTrunk", foot, 0.25f, h, p.TreeTrunk, drawDistance);
+        CityKit.Solid(kit.Pole(parent, "TreeTrunk", foot, 0.25f, h, p.TreeTrunk, drawDistance));
         if (kit.Chance(0.35f))
         {
             float ch = kit.Range(5f, 8f);

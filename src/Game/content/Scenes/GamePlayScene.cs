@@ -7,7 +7,13 @@ using RotorCity.Platform.Animation;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
+using RotorCity.Game.Content.Levels;
+using RotorCity.Game.Enemies;
 using RotorCity.Game.Frontend;
+using RotorCity.Game.Player;
+using RotorCity.Platform.Maths;
+using RotorCity.Platform.Packages.Character;
+using RotorCity.Platform.Packages.Minimap;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Rendering;
 using RotorCity.Platform.Ui;
@@ -20,6 +26,15 @@ public static class GamePlayScene
     /// <summary>The scene's name.</summary>
     public const string Name = "GamePlay";
 
+    // The fallback opening view for levels without their own: a slow orbit over downtown.
+    private static readonly Vector3[] Overview =
+    [
+        new(-160f, 120f, -160f),
+        new(160f, 120f, -160f),
+        new(160f, 120f, 160f),
+        new(-160f, 120f, 160f),
+    ];
+
     /// <summary>Builds the scene.</summary>
     public static void Build(World world)
     {
@@ -28,7 +43,12 @@ public static class GamePlayScene
         var controllerObject = world.CreateObject("GamePlayController", root);
         var levels = world.CreateObject("Levels", root);
         var startMarkers = world.CreateObject("StartMarkers", root);
-        var vehicleParent = world.CreateObject("VehicleParent", root);
+        // The on-foot player is the object that carries the player: the controller moves it to the level's start.
+        BehaviourManager playerManager = SampleCharacter.Build(world, Vector3.Zero, 0f);
+        SceneObject vehicleParent = playerManager.SceneObject;
+        SceneObject playerCamera = playerManager.PlayerCamera!;
+        playerCamera.GetComponent<Camera>()!.Depth = 1f;
+        playerCamera.SetActive(false);
 
         var canvas = UiKit.Canvas(world, root, "GameCanvas");
         var hud = UiKit.Group(world, canvas, "HUD");
@@ -45,6 +65,8 @@ public static class GamePlayScene
             color: UiStyle.TextMuted);
         var health = UiKit.Bar(world, healthPanel, "healthImg", UiKit.TopLeft, new Vector2(66, 17), new Vector2(318, 28), UiStyle.Success);
         var miniMap = UiKit.Panel(world, hud, "miniMap", UiKit.TopRight, new Vector2(-20, 96), new Vector2(230, 230), UiStyle.HudFill);
+        miniMap.AddComponent<Minimap>(m => { m.Target = vehicleParent; m.ViewRadius = 70f; });
+        vehicleParent.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; });
         var info = UiKit.Panel(world, hud, "info", UiKit.BottomCenter, new Vector2(0, -170), new Vector2(780, 96), UiStyle.PanelFill,
             active: false, border: true);
         info.AddComponent<PanelAnimator>();
@@ -68,6 +90,9 @@ public static class GamePlayScene
             new Vector2(560, 60), 36f, bold: true, color: UiStyle.Gold);
         var failImg = Banner(world, canvas, "FailImg", "MISSION FAILED", UiStyle.Danger);
         var compImg = Banner(world, canvas, "CompImg", "MISSION COMPLETE", UiStyle.Success);
+        var blood = world.CreateObject("bloodEffect", canvas);
+        blood.AddComponent<UiRect>(r => r.Fill());
+        blood.AddComponent<Image>(i => { i.Color = new Vector4(0.75f, 0f, 0f, 0f); i.Enabled = false; i.RaycastTarget = false; });
         var loading = Overlay(world, canvas, "Loading", "LOADING...");
         var pleaseWait = Overlay(world, canvas, "pleaseWait", "PLEASE WAIT...");
         pleaseWait.SetActive(false);
@@ -113,14 +138,20 @@ public static class GamePlayScene
                 text.SceneObject.SetActive(false);
                 g.LevelsDialogue[i] = text.SceneObject;
                 g.LevelsPos[i] = world.CreateObject("Level" + n + "Start", startMarkers);
+                var (at, yaw) = LevelStarts.All[i];
+                g.LevelsPos[i]!.Placement.SetLocalPositionAndRotation(at, WorldMath.Euler(0f, yaw, 0f));
             }
-            g.playerCam = GameCamera(world, root, "playerCam", priority: 1);
-            g.playerCam.AddComponent<FreeLookCamera>();
-            g.playerCam.SetActive(false);
-            g.dummyCam = GameCamera(world, root, "dummyCam", priority: 2);
+            g.playerCam = playerCamera;
+            g.dummyCam = GameCamera(world, root, "dummyCam", priority: 0);
+            g.dummyCam.AddComponent<CameraFlight>(f => { f.Points = Overview; f.Speed = 6f; f.LookAhead = 1.2f; f.LookDown = 40f; });
             g.carCam = GameCamera(world, root, "carCam", priority: 1);
             g.carCam.SetActive(false);
         });
+
+        vehicleParent.AddComponent<PlayerControlGate>(c => { c.Runner = runner; c.Shooting = shooting; });
+        vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
+        ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
+        Level2Content.Build(world, controller.LevelsContent[1]!, playerCamera);
 
         var wide = new Vector2(360, 70);
         UiKit.Button(world, objectiveBody, "ObjectiveOk", "START", UiKit.BottomCenter, new Vector2(0, -30), wide, () =>
