@@ -49,11 +49,11 @@ internal static class Level2Content
 
     private static readonly Vector3[] Flight =
     [
-        new(-60f, 40f, -90f),
-        new(-20f, 28f, -60f),
-        new(20f, 20f, -45f),
-        new(25f, 12f, -30f),
-        new(0f, 6f, -44f),
+        new(-45f, 75f, -150f),
+        new(-45f, 45f, -95f),
+        new(-40f, 22f, -55f),
+        new(-20f, 10f, -46f),
+        new(0f, 6f, -47f),
     ];
 
     /// <summary>Fills level 2's content group.</summary>
