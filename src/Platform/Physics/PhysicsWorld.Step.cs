@@ -77,8 +77,14 @@ public sealed partial class PhysicsWorld
                     float reach = Vector3.Distance(bounds.Center, body.ComWorld) + bounds.Extents.Length();
                     margin = body.Margin + body.AngularVelocity.Length() * dt * reach;
                 }
+                else margin = ContactSolver.TouchTolerance;
             }
-            else c.MoverVelocity = active ? (c.Shape.Center - c.LastCenter) * inverseDt : Vector3.Zero;
+            else if (active)
+            {
+                c.MoverVelocity = (c.Shape.Center - c.LastCenter) * inverseDt;
+                margin = ContactSolver.TouchTolerance + SkinOf(c);
+            }
+            else c.MoverVelocity = Vector3.Zero;
             c.LastCenter = c.Shape.Center;
 
             if (reshaped || margin != c.Margin || active)
