@@ -179,7 +179,6 @@ public sealed class RigidBody : Component
     internal Vector3 InverseMass;
     internal Mat3 InverseInertiaWorld;
     internal Vector3 ComWorld;
-    internal float Margin;
 
     internal bool IsDynamic => !IsKinematic;
 

@@ -36,6 +36,9 @@ internal sealed class ContactPair
     public Manifold Manifold;
     public ImpulseCache Cache;
     public int CacheCount;
+    /// <summary>Last step's cache while this step's is being filled.</summary>
+    public ImpulseCache Previous;
+    public int PreviousCount;
     /// <summary>B's speed relative to A's at the contact, before the solve.</summary>
     public Vector3 RelativeVelocity;
     public float NormalImpulse;
