@@ -76,6 +76,7 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         ShapeDirty = true;
+        Idle = false;
         Body?.MarkMassDirty();
     }
 
@@ -111,7 +112,9 @@ public abstract class Collider : Component
     internal int ShapeVersion = int.MinValue;
     internal bool ShapeDirty = true;
 
-    // Per-step bookkeeping.
+    // Per-step bookkeeping; an idle collider is static and was still at the last step.
+    internal Placement Where = null!;
+    internal bool Idle;
     internal int StepVersion;
     internal int ActiveStep = -1;
     internal Vector3 LastCenter;

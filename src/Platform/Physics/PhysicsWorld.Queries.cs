@@ -165,11 +165,11 @@ public sealed partial class PhysicsWorld
 
         public readonly float Limit => Best;
 
-        public void Visit(Collider c)
+        public void Visit(Collider c, in Bounds box)
         {
-            if (c.QueryStamp == stamp) return;
+            if (!RayTests.HitsBounds(box, origin, _inverse, Best) || c.QueryStamp == stamp) return;
             c.QueryStamp = stamp;
-            if (!Accepts(c, mask, triggers) || !RayTests.HitsBounds(c.GridBounds, origin, _inverse, Best)) return;
+            if (!Accepts(c, mask, triggers)) return;
             if (!RayTests.Ray(c.Shape, origin, dir, Best, out float t, out Vector3 n)) return;
             Best = t;
             Hit = c;
@@ -183,11 +183,11 @@ public sealed partial class PhysicsWorld
 
         public float Limit => maxT;
 
-        public void Visit(Collider c)
+        public void Visit(Collider c, in Bounds box)
         {
-            if (c.QueryStamp == stamp) return;
+            if (!RayTests.HitsBounds(box, origin, _inverse, maxT) || c.QueryStamp == stamp) return;
             c.QueryStamp = stamp;
-            if (!Accepts(c, mask, triggers) || !RayTests.HitsBounds(c.GridBounds, origin, _inverse, maxT)) return;
+            if (!Accepts(c, mask, triggers)) return;
             if (RayTests.Ray(c.Shape, origin, dir, maxT, out float t, out Vector3 n))
                 results.Add(new RaycastHit(c, origin + dir * t, n, t));
         }

@@ -55,8 +55,10 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
+            int version = c.Where.Version;
+            // Most colliders are static and did not move: one comparison each.
+            if (c.Idle && version == c.StepVersion) continue;
             if (c.IsDestroyed) continue;
-            int version = c.Placement.Version;
             bool moved = version != c.StepVersion;
             if (moved && (c.Body is null || c.Body.SceneObject != c.SceneObject)) ResolveBody(c);
             bool reshaped = c.ShapeDirty || c.ShapeVersion != version;
@@ -89,6 +91,7 @@ public sealed partial class PhysicsWorld
                 c.Margin = margin;
                 _grid.Update(c, Swept(c, dt));
             }
+            c.Idle = !active;
             if (!active) continue;
             c.ActiveStep = _step;
             _active.Add(c);

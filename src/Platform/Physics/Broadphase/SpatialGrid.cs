@@ -19,6 +19,7 @@ internal sealed class SpatialGrid
     private readonly List<Collider> _large = [];
     private int[] _heads = [];
     private Collider?[] _items = new Collider?[1024];
+    private Bounds[] _boxes = new Bounds[1024];
     private int[] _next = new int[1024];
     private int _free = None;
     private int _used;
@@ -69,6 +70,7 @@ internal sealed class SpatialGrid
             {
                 int node = NewNode();
                 _items[node] = c;
+                _boxes[node] = b;
                 _next[node] = _heads[row + x];
                 _heads[row + x] = node;
             }
@@ -83,6 +85,7 @@ internal sealed class SpatialGrid
             if (x0 == c.CellMinX && z0 == c.CellMinZ && x1 == c.CellMaxX && z1 == c.CellMaxZ)
             {
                 c.GridBounds = b;
+                Restamp(c, b);
                 return;
             }
         }
@@ -137,10 +140,11 @@ internal sealed class SpatialGrid
             {
                 for (int node = _heads[row + x]; node != None; node = _next[node])
                 {
+                    if (!_boxes[node].Intersects(b)) continue;
                     Collider c = _items[node]!;
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
-                    if (c.GridBounds.Intersects(b)) into.Add(c);
+                    into.Add(c);
                 }
             }
         }
@@ -149,7 +153,7 @@ internal sealed class SpatialGrid
     /// <summary>Shows the visitor the large list, then the cells the ray crosses, nearest first, until it loses interest.</summary>
     public void WalkRay<T>(Vector3 origin, Vector3 dir, float maxT, ref T visitor) where T : struct, ICellVisitor
     {
-        for (int i = 0; i < _large.Count; i++) visitor.Visit(_large[i]);
+        for (int i = 0; i < _large.Count; i++) visitor.Visit(_large[i], _large[i].GridBounds);
         float limit = MathF.Min(maxT, visitor.Limit);
         if (_width == 0) return;
         float minX = _originX * _cellSize, maxX = (_originX + _width) * _cellSize;
@@ -170,7 +174,7 @@ internal sealed class SpatialGrid
             int head = _heads[(cz - _originZ) * _width + (cx - _originX)];
             if (head != None)
             {
-                for (int node = head; node != None; node = _next[node]) visitor.Visit(_items[node]!);
+                for (int node = head; node != None; node = _next[node]) visitor.Visit(_items[node]!, _boxes[node]);
                 limit = MathF.Min(limit, visitor.Limit);
             }
             float exit = MathF.Min(nextX, nextZ);
@@ -263,9 +267,26 @@ internal sealed class SpatialGrid
         if (_used == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _boxes, _boxes.Length * 2);
             Array.Resize(ref _next, _next.Length * 2);
         }
         return _used++;
+    }
+
+    /// <summary>Writes a moved collider's new box into its nodes (it stayed in the same cells).</summary>
+    private void Restamp(Collider c, in Bounds b)
+    {
+        for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
+        {
+            int row = (z - _originZ) * _width - _originX;
+            for (int x = c.CellMinX; x <= c.CellMaxX; x++)
+                for (int node = _heads[row + x]; node != None; node = _next[node])
+                    if (ReferenceEquals(_items[node], c))
+                    {
+                        _boxes[node] = b;
+                        break;
+                    }
+        }
     }
 
     private void Unlink(int cell, Collider c)

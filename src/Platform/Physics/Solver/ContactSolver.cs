@@ -19,23 +19,28 @@ internal sealed class ContactSolver
     private SolverBody[] _bodies = new SolverBody[64];
     private ContactConstraint[] _pairs = new ContactConstraint[64];
     private FixedContactConstraint[] _fixed = new FixedContactConstraint[256];
-    private int _pairCount, _fixedCount;
+    private PatchConstraint[] _patches = new PatchConstraint[64];
+    private int _pairCount, _fixedCount, _patchCount;
 
     public void Solve(List<RigidBody> bodies, List<ContactPair> pairs, float dt, int iterations, float bounceThreshold)
     {
         LoadBodies(bodies);
-        _pairCount = _fixedCount = 0;
+        _pairCount = _fixedCount = _patchCount = 0;
         for (int i = 0; i < pairs.Count; i++)
         {
             ContactPair pair = pairs[i];
             pair.Previous = pair.Cache;
             pair.PreviousCount = pair.CacheCount;
+            pair.WasPatch = pair.IsPatch;
+            bool dynamicA = pair.A.Body is { IsDynamic: true }, dynamicB = pair.B.Body is { IsDynamic: true };
+            pair.IsPatch = dynamicA != dynamicB && pair.Manifold.Count > 1;
+            if (pair.IsPatch) AddPatch(pair, dt, bounceThreshold);
         }
         // Point k of every pair, then point k + 1: neighbours in the arrays belong to different bodies, so the
         // processor can work on several at once instead of waiting on one body's last update.
         for (int k = 0; k < Manifold.Capacity; k++)
             for (int i = 0; i < pairs.Count; i++)
-                if (k < pairs[i].Manifold.Count) AddPoint(pairs[i], k, dt, bounceThreshold);
+                if (k < pairs[i].Manifold.Count && !pairs[i].IsPatch) AddPoint(pairs[i], k, dt, bounceThreshold);
         WarmStart();
         for (int it = 0; it < iterations; it++) Iterate();
         StoreImpulses(pairs);
@@ -65,14 +70,82 @@ internal sealed class ContactSolver
         }
     }
 
+    private static float FrictionOf(ContactPair pair) =>
+        MathF.Sqrt((pair.A.Body?.Friction ?? pair.A.Friction) * (pair.B.Body?.Friction ?? pair.B.Friction));
+
+    private static float BounceOf(ContactPair pair) =>
+        MathF.Max(pair.A.Body?.Bounciness ?? pair.A.Bounciness, pair.B.Body?.Bounciness ?? pair.B.Bounciness);
+
+    /// <summary>Anchors for warm starting are kept relative to a body's centre of mass, so that they survive its motion.</summary>
+    private static Vector3 AnchorOrigin(ContactPair pair) => pair.A.Body?.ComWorld ?? pair.B.Body?.ComWorld ?? Vector3.Zero;
+
+    private static Vector3 FixedVelocity(RigidBody? other, Vector3 at) =>
+        other is null ? Vector3.Zero : other.Velocity + Vector3.Cross(other.AngularVelocity, at - other.ComWorld);
+
+    private void AddPatch(ContactPair pair, float dt, float bounceThreshold)
+    {
+        bool flip = pair.A.Body is { IsDynamic: true };
+        RigidBody body = flip ? pair.A.Body! : pair.B.Body!;
+        RigidBody? other = flip ? pair.B.Body : pair.A.Body;
+        if (_patchCount == _patches.Length) Array.Resize(ref _patches, _patches.Length * 2);
+        ref PatchConstraint c = ref _patches[_patchCount++];
+        ref SolverBody b = ref _bodies[body.SolverIndex];
+        float bounce = BounceOf(pair);
+        Vector3 anchorOrigin = AnchorOrigin(pair);
+        int count = pair.Manifold.Count;
+        Vector3 centroid = Vector3.Zero, normal = Vector3.Zero;
+        float weights = 0f;
+        for (int k = 0; k < count; k++)
+        {
+            ref ManifoldPoint p = ref pair.Manifold.Points[k];
+            Vector3 n = flip ? -p.Normal : p.Normal;
+            normal += n;
+            ref PatchPoint point = ref c.Points[k];
+            point.Normal = new ImpulseRow(n, p.Position - body.ComWorld, b);
+            point.FixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
+            point.MassN = InverseOf(point.Normal.Response);
+            point.Target = TargetSpeed(point.Normal.Speed(b) - point.FixedN, p.Separation, bounce, dt, bounceThreshold);
+            Vector3 anchor = p.Position - anchorOrigin;
+            point.Pn = FindCached(pair.Previous, pair.PreviousCount, anchor).Normal;
+            pair.Cache[k].Anchor = anchor;
+            // Friction acts where the load was last step, so that a body rocking onto one edge is not twisted about the middle.
+            float weight = point.Pn + 1e-3f;
+            centroid += p.Position * weight;
+            weights += weight;
+        }
+        centroid /= weights;
+        normal = Vector3.Normalize(normal);
+        float radius = 0f;
+        for (int k = 0; k < count; k++) radius += Vector3.Distance(pair.Manifold.Points[k].Position, centroid);
+        Tangents(normal, out Vector3 t1, out Vector3 t2);
+        Vector3 arm = centroid - body.ComWorld;
+        Vector3 fixedVelocity = FixedVelocity(other, centroid);
+        c.Body = body.SolverIndex;
+        c.Count = count;
+        c.Tangent1 = new ImpulseRow(t1, arm, b);
+        c.Tangent2 = new ImpulseRow(t2, arm, b);
+        c.Twist = ImpulseRow.Turn(normal, b);
+        c.FixedT1 = Vector3.Dot(t1, fixedVelocity);
+        c.FixedT2 = Vector3.Dot(t2, fixedVelocity);
+        c.FixedTwist = other is null ? 0f : Vector3.Dot(normal, other.AngularVelocity);
+        c.MassT1 = InverseOf(c.Tangent1.Response);
+        c.MassT2 = InverseOf(c.Tangent2.Response);
+        c.MassTwist = InverseOf(c.Twist.Response);
+        c.Friction = FrictionOf(pair);
+        c.Radius = radius / count;
+        c.Pt1 = pair.WasPatch ? pair.PatchTangent1 : 0f;
+        c.Pt2 = pair.WasPatch ? pair.PatchTangent2 : 0f;
+        c.Ptw = pair.WasPatch ? pair.PatchTwist : 0f;
+        c.Pair = pair;
+    }
+
     private void AddPoint(ContactPair pair, int k, float dt, float bounceThreshold)
     {
         RigidBody? ba = pair.A.Body, bb = pair.B.Body;
-        float friction = MathF.Sqrt((ba?.Friction ?? pair.A.Friction) * (bb?.Friction ?? pair.B.Friction));
-        float bounce = MathF.Max(ba?.Bounciness ?? pair.A.Bounciness, bb?.Bounciness ?? pair.B.Bounciness);
+        float friction = FrictionOf(pair);
+        float bounce = BounceOf(pair);
         bool dynamicA = ba is { IsDynamic: true }, dynamicB = bb is { IsDynamic: true };
-        // Anchors for warm starting are kept relative to a body's centre of mass, so that they survive its motion.
-        Vector3 anchorOrigin = ba is not null ? ba.ComWorld : bb is not null ? bb.ComWorld : Vector3.Zero;
+        Vector3 anchorOrigin = AnchorOrigin(pair);
         ref ManifoldPoint p = ref pair.Manifold.Points[k];
         Vector3 anchor = p.Position - anchorOrigin;
         CachedImpulse old = FindCached(pair.Previous, pair.PreviousCount, anchor);
@@ -105,7 +178,7 @@ internal sealed class ContactSolver
         ref FixedContactConstraint c = ref _fixed[_fixedCount++];
         ref SolverBody b = ref _bodies[body.SolverIndex];
         Vector3 r = p.Position - body.ComWorld;
-        Vector3 fixedVelocity = other is null ? Vector3.Zero : other.Velocity + Vector3.Cross(other.AngularVelocity, p.Position - other.ComWorld);
+        Vector3 fixedVelocity = FixedVelocity(other, p.Position);
         Tangents(n, out Vector3 t1, out Vector3 t2);
         c.Body = body.SolverIndex;
         c.Normal = new ImpulseRow(n, r, b);
@@ -167,6 +240,15 @@ internal sealed class ContactSolver
             c.Tangent1.Apply(ref b, c.Pt1);
             c.Tangent2.Apply(ref b, c.Pt2);
         }
+        for (int i = 0; i < _patchCount; i++)
+        {
+            ref PatchConstraint c = ref _patches[i];
+            ref SolverBody b = ref _bodies[c.Body];
+            for (int k = 0; k < c.Count; k++) c.Points[k].Normal.Apply(ref b, c.Points[k].Pn);
+            c.Tangent1.Apply(ref b, c.Pt1);
+            c.Tangent2.Apply(ref b, c.Pt2);
+            c.Twist.Apply(ref b, c.Ptw);
+        }
         for (int i = 0; i < _pairCount; i++)
         {
             ref ContactConstraint c = ref _pairs[i];
@@ -202,6 +284,34 @@ internal sealed class ContactSolver
             float pn = oldN + c.MassN * (c.Target - (c.Normal.Speed(b) - c.FixedN));
             c.Pn = pn > 0f ? pn : 0f;
             c.Normal.Apply(ref b, c.Pn - oldN);
+        }
+        for (int i = 0; i < _patchCount; i++)
+        {
+            ref PatchConstraint c = ref _patches[i];
+            ref SolverBody b = ref _bodies[c.Body];
+            if (c.Friction > 0f)
+            {
+                float total = 0f;
+                for (int k = 0; k < c.Count; k++) total += c.Points[k].Pn;
+                float max = c.Friction * total;
+                float old = c.Pt1;
+                c.Pt1 = Clamp(old - (c.Tangent1.Speed(b) - c.FixedT1) * c.MassT1, max);
+                c.Tangent1.Apply(ref b, c.Pt1 - old);
+                old = c.Pt2;
+                c.Pt2 = Clamp(old - (c.Tangent2.Speed(b) - c.FixedT2) * c.MassT2, max);
+                c.Tangent2.Apply(ref b, c.Pt2 - old);
+                old = c.Ptw;
+                c.Ptw = Clamp(old - (c.Twist.Speed(b) - c.FixedTwist) * c.MassTwist, max * c.Radius);
+                c.Twist.Apply(ref b, c.Ptw - old);
+            }
+            for (int k = 0; k < c.Count; k++)
+            {
+                ref PatchPoint p = ref c.Points[k];
+                float oldN = p.Pn;
+                float pn = oldN + p.MassN * (p.Target - (p.Normal.Speed(b) - p.FixedN));
+                p.Pn = pn > 0f ? pn : 0f;
+                p.Normal.Apply(ref b, p.Pn - oldN);
+            }
         }
         for (int i = 0; i < _pairCount; i++)
         {
@@ -248,6 +358,16 @@ internal sealed class ContactSolver
         {
             ref ContactConstraint c = ref _pairs[i];
             Store(c.Pair, c.Point, c.Pn, c.Pt1, c.Pt2);
+            c.Pair = null!;
+        }
+        for (int i = 0; i < _patchCount; i++)
+        {
+            ref PatchConstraint c = ref _patches[i];
+            ContactPair pair = c.Pair;
+            for (int k = 0; k < c.Count; k++) Store(pair, k, c.Points[k].Pn, 0f, 0f);
+            pair.PatchTangent1 = c.Pt1;
+            pair.PatchTangent2 = c.Pt2;
+            pair.PatchTwist = c.Ptw;
             c.Pair = null!;
         }
         for (int i = 0; i < pairs.Count; i++)

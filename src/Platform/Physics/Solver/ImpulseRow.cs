@@ -21,6 +21,13 @@ internal struct ImpulseRow
         Lx = push.X; Ly = push.Y; Lz = push.Z;
     }
 
+    /// <summary>A turning row about <paramref name="axis"/>: an angular impulse only.</summary>
+    public static ImpulseRow Turn(Vector3 axis, in SolverBody body)
+    {
+        Vector3 spin = body.InverseInertia.Transform(axis);
+        return new ImpulseRow { Rx = axis.X, Ry = axis.Y, Rz = axis.Z, Ax = spin.X, Ay = spin.Y, Az = spin.Z };
+    }
+
     /// <summary>How much a unit impulse changes the speed along the direction: the inverse effective mass.</summary>
     public readonly float Response => Dx * Lx + Dy * Ly + Dz * Lz + Rx * Ax + Ry * Ay + Rz * Az;
 
