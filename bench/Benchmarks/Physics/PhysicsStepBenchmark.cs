@@ -16,7 +16,7 @@ public class PhysicsStepBenchmark
     public void Setup()
     {
         _world = CityScene.Build(2000 * Scale, 300 * Scale);
-        for (int i = 0; i < 1500; i++) _world.Step(GameClock.PhysicsStep);
+        for (int i = 0; i < 3000; i++) _world.Step(GameClock.PhysicsStep);
     }
 
     [Benchmark]

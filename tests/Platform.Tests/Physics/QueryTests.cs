@@ -101,12 +101,15 @@ public class QueryTests
         PhysicsScene.Near(normal, h.Normal);
     }
 
-    [Fact]
-    public void Long_rays_cross_many_cells_and_find_big_and_far_colliders()
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(2f)]
+    public void Long_rays_cross_many_cells_and_find_big_and_far_colliders(float cellSize)
     {
         World w = PhysicsScene.Start().World;
         w.Ground();
         w.StaticBox("far", new Vector3(-600f, 1f, 300f), new Vector3(2f, 2f, 2f));
+        w.Physics.CellSize = cellSize;
         Assert.True(w.Physics.Raycast(new Vector3(3f, 10f, 4f), -Vector3.UnitY, out RaycastHit down));
         Assert.Equal("ground", down.SceneObject.Name);
         PhysicsScene.Near(10f, down.Distance);

@@ -123,11 +123,14 @@ internal static class BoxBox
         bufA[2] = incCenter - e1 - e2;
         bufA[3] = incCenter + e1 - e2;
         int count = 4;
-        float du = Vector3.Dot(faceCenter, u), dv = Vector3.Dot(faceCenter, v);
-        count = Clip(bufA, count, u, du + hu, bufB);
-        count = Clip(bufB, count, -u, -du + hu, bufA);
-        count = Clip(bufA, count, v, dv + hv, bufB);
-        count = Clip(bufB, count, -v, -dv + hv, bufA);
+        if (!Inside(bufA[..4], faceCenter, u, hu, v, hv))
+        {
+            float du = Vector3.Dot(faceCenter, u), dv = Vector3.Dot(faceCenter, v);
+            count = Clip(bufA, count, u, du + hu, bufB);
+            count = Clip(bufB, count, -u, -du + hu, bufA);
+            count = Clip(bufA, count, v, dv + hv, bufB);
+            count = Clip(bufB, count, -v, -dv + hv, bufA);
+        }
 
         Span<Vector3> points = stackalloc Vector3[8];
         Span<float> seps = stackalloc float[8];
@@ -175,6 +178,17 @@ internal static class BoxBox
         m.Add(points[i1], manifoldNormal, seps[i1]);
         if (i2 >= 0) m.Add(points[i2], manifoldNormal, seps[i2]);
         if (i3 >= 0) m.Add(points[i3], manifoldNormal, seps[i3]);
+    }
+
+    /// <summary>Whether every corner lies over the reference face already (a small box on a big one), so nothing needs clipping.</summary>
+    private static bool Inside(ReadOnlySpan<Vector3> corners, Vector3 center, Vector3 u, float hu, Vector3 v, float hv)
+    {
+        foreach (Vector3 corner in corners)
+        {
+            Vector3 d = corner - center;
+            if (MathF.Abs(Vector3.Dot(d, u)) > hu || MathF.Abs(Vector3.Dot(d, v)) > hv) return false;
+        }
+        return true;
     }
 
     /// <summary>Keeps the part of the polygon where dot(n, x) ≤ d.</summary>
