@@ -32,8 +32,9 @@ public abstract class Collider : Component
     internal float Margin;
     internal int QueryStamp;
 
-    // The grid cells the collider sits in.
+    // The grid cells the collider sits in; stale once the shape was refreshed and the cells were not.
     internal Bounds GridBounds;
+    internal bool GridStale;
     internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
     internal int GridState;
     internal int LargeIndex = -1;
@@ -125,5 +126,6 @@ public abstract class Collider : Component
         Shape = ComputeShape(m);
         ShapeVersion = Placement.Version;
         ShapeDirty = false;
+        GridStale = true;
     }
 }

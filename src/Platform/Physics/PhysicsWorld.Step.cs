@@ -61,8 +61,7 @@ public sealed partial class PhysicsWorld
             if (c.IsDestroyed) continue;
             bool moved = version != c.StepVersion;
             if (moved && (c.Body is null || c.Body.SceneObject != c.SceneObject)) ResolveBody(c);
-            bool reshaped = c.ShapeDirty || c.ShapeVersion != version;
-            if (reshaped) c.RefreshShape();
+            if (c.ShapeDirty || c.ShapeVersion != version) c.RefreshShape();
             c.StepVersion = version;
 
             RigidBody? body = c.Body;
@@ -86,7 +85,7 @@ public sealed partial class PhysicsWorld
             else c.MoverVelocity = Vector3.Zero;
             c.LastCenter = c.Shape.Center;
 
-            if (reshaped || margin != c.Margin || active)
+            if (c.GridStale || margin != c.Margin || active)
             {
                 c.Margin = margin;
                 _grid.Update(c, Swept(c, dt));

@@ -82,9 +82,8 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         foreach (Collider c in _colliders)
         {
-            if (!c.ShapeDirty && c.ShapeVersion == c.Placement.Version) continue;
-            c.RefreshShape();
-            _grid.Update(c, c.Shape.Bounds.Expanded(c.Margin));
+            c.EnsureShape();
+            if (c.GridStale) _grid.Update(c, c.Shape.Bounds.Expanded(c.Margin));
         }
     }
 

@@ -119,16 +119,33 @@ public class QueryTests
         PhysicsScene.Near(to.Length() - 1f * to.Length() / 600f, far.Distance, 0.01f);
     }
 
-    [Fact]
-    public void A_moved_collider_is_found_where_it_went_after_the_next_step()
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("resized, bounds read first")]
+    public void A_collider_changed_by_code_is_found_as_it_is_after_the_next_step(string change)
     {
         var h = PhysicsScene.Start();
         SceneObject crate = h.World.StaticBox("crate", new Vector3(5f, 0f, 0f), Vector3.One);
-        crate.Placement.Position = new Vector3(0f, 0f, 50f);
+        if (change == "moved") crate.Placement.Position = new Vector3(0f, 0f, 50f);
+        else
+        {
+            var box = crate.GetComponent<BoxCollider>()!;
+            box.Size = new Vector3(1f, 1f, 101f);
+            Assert.Equal(50.5f, box.Bounds.Max.Z);
+        }
         h.Step();
-        Assert.False(h.World.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _));
-        Assert.True(h.World.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
-        PhysicsScene.Near(49.5f, hit.Distance);
+        if (change == "moved")
+        {
+            Assert.False(h.World.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _));
+            Assert.True(h.World.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+            PhysicsScene.Near(49.5f, hit.Distance);
+        }
+        else
+        {
+            // 49 m along Z the crate only reaches after it grew.
+            Assert.True(h.World.Physics.Raycast(new Vector3(0f, 0f, 49f), Vector3.UnitX, out RaycastHit hit));
+            PhysicsScene.Near(4.5f, hit.Distance);
+        }
     }
 
     [Fact]

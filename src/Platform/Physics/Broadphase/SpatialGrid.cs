@@ -50,6 +50,7 @@ internal sealed class SpatialGrid
     public void Insert(Collider c, in Bounds b)
     {
         c.GridBounds = b;
+        c.GridStale = false;
         int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
         if (x1 - x0 >= MaxSpan || z1 - z0 >= MaxSpan || !Cover(x0, z0, x1, z1))
         {
@@ -85,6 +86,7 @@ internal sealed class SpatialGrid
             if (x0 == c.CellMinX && z0 == c.CellMinZ && x1 == c.CellMaxX && z1 == c.CellMaxZ)
             {
                 c.GridBounds = b;
+                c.GridStale = false;
                 Restamp(c, b);
                 return;
             }
@@ -92,6 +94,7 @@ internal sealed class SpatialGrid
         else if (c.GridState == InLarge && (Cell(b.Max.X) - Cell(b.Min.X) >= MaxSpan || Cell(b.Max.Z) - Cell(b.Min.Z) >= MaxSpan))
         {
             c.GridBounds = b;
+            c.GridStale = false;
             return;
         }
         Remove(c);
