@@ -19,6 +19,7 @@ public sealed class CharacterMover : Collider
     private float _height = 2f;
     private int _planeCount;
     private float _walkable;
+    private float _startFeet;
 
     /// <summary>The capsule's centre in local space.</summary>
     public Vector3 Center
@@ -70,6 +71,7 @@ public sealed class CharacterMover : Collider
         }
         EnsureShape();
         _walkable = MathF.Cos(SlopeLimit * WorldMath.Deg2Rad);
+        _startFeet = Feet(Shape);
         var flags = CollisionFlags.None;
         Vector3 pos = start;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
@@ -109,6 +111,8 @@ public sealed class CharacterMover : Collider
         float maxStep = MathF.Max(Shape.Radius * 0.5f, 0.02f);
         int steps = Math.Clamp((int)MathF.Ceiling(delta.Length() / maxStep), 1, 64);
         Vector3 step = delta / steps;
+        bool goingDown = delta.Y < 0f && delta.X == 0f && delta.Z == 0f;
+        float top = pos.Y;
         _planeCount = 0;
         for (int s = 0; s < steps; s++)
         {
@@ -121,7 +125,9 @@ public sealed class CharacterMover : Collider
                 }
             if (d.LengthSquared() < 1e-14f) break;
             pos += d;
-            PushOut(ref pos, start, delta.Y < 0f && delta.X == 0f && delta.Z == 0f, ref flags);
+            PushOut(ref pos, start, goingDown, ref flags);
+            // Settling down never lifts above where the descent began.
+            if (goingDown && pos.Y > top) pos.Y = top;
         }
     }
 
@@ -155,12 +161,25 @@ public sealed class CharacterMover : Collider
                 Vector3 n = -m.Points[deepest].Normal;
                 float depth = skin - m.Points[deepest].Separation;
                 Vector3 push, plane;
-                if (n.Y >= _walkable)
+                Vector3 point = m.Points[deepest].Position;
+                if (goingDown && n.Y > 0f && n.Y < _walkable && LedgeTop(c, point, n) is float ledge && ledge - _startFeet <= StepOffset + 1e-3f)
+                {
+                    // The round bottom rests on the edge of a low ledge: stand on the ledge's top.
+                    flags |= CollisionFlags.Below;
+                    pos.Y += MathF.Max(0f, ledge + skin - Feet(shape));
+                    shape = Shape.Translated(pos - start);
+                    AddPlane(Vector3.UnitY);
+                    pushed = true;
+                    continue;
+                }
+                // Going sideways (already lifted by the step offset) only slope faces are walkable, not the edges of higher ledges.
+                bool walkable = n.Y >= _walkable && (goingDown || FaceContact(c, point, n));
+                if (walkable)
                 {
                     flags |= CollisionFlags.Below;
                     // Straight up on walkable ground, so that standing on a slope does not slide down it.
                     plane = goingDown ? Vector3.UnitY : n;
-                    push = goingDown ? Vector3.UnitY * (depth / n.Y) : n * depth;
+                    push = goingDown ? Vector3.UnitY * (depth / MathF.Max(n.Y, 0.2f)) : n * depth;
                 }
                 else if (n.Y > 0f && new Vector3(n.X, 0f, n.Z).LengthSquared() > 1e-8f)
                 {
@@ -183,6 +202,26 @@ public sealed class CharacterMover : Collider
             if (!pushed) break;
         }
         near.Clear();
+    }
+
+    private static float Feet(in WorldShape capsule) => MathF.Min(capsule.P0.Y, capsule.P1.Y) - capsule.Radius;
+
+    /// <summary>The height of a walkable top straight under a contact point (a ledge's edge), or null.</summary>
+    private float? LedgeTop(Collider c, Vector3 point, Vector3 n) =>
+        SurfaceBelow(c, point, n, out Vector3 surface, out float height) && surface.Y >= _walkable ? height : null;
+
+    /// <summary>Whether the contact lies on a face with the contact's own normal (a slope) rather than on an edge.</summary>
+    private static bool FaceContact(Collider c, Vector3 point, Vector3 n) =>
+        SurfaceBelow(c, point, n, out Vector3 surface, out _) && Vector3.Dot(surface, n) > 0.98f;
+
+    private static bool SurfaceBelow(Collider c, Vector3 point, Vector3 n, out Vector3 surface, out float height)
+    {
+        var level = new Vector3(n.X, 0f, n.Z);
+        Vector3 inward = level.LengthSquared() > 1e-8f ? Vector3.Normalize(level) * 0.02f : Vector3.Zero;
+        Vector3 from = point - inward + Vector3.UnitY * 0.2f;
+        bool hit = RayTests.Ray(c.Shape, from, -Vector3.UnitY, 0.4f, out float t, out surface);
+        height = from.Y - t;
+        return hit;
     }
 
     private void AddPlane(Vector3 n)

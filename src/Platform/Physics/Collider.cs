@@ -10,6 +10,35 @@ namespace RotorCity.Platform.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    // Registration: id for pair keys, slot in the service's list, the body it moves with.
+    internal int Id;
+    internal int Slot = -1;
+    internal bool Registered;
+    internal RigidBody? Body;
+    internal int BodySlot = -1;
+
+    // The world shape and when it was taken.
+    internal WorldShape Shape;
+    internal int ShapeVersion = int.MinValue;
+    internal bool ShapeDirty = true;
+
+    // Per-step bookkeeping; an idle collider is static and was still at the last step.
+    internal Placement Where = null!;
+    internal bool Idle;
+    internal int StepVersion;
+    internal int ActiveStep = -1;
+    internal Vector3 LastCenter;
+    internal Vector3 MoverVelocity;
+    internal float Margin;
+    internal int QueryStamp;
+
+    // The grid cells the collider sits in; stale once the shape was refreshed and the cells were not.
+    internal Bounds GridBounds;
+    internal bool GridStale;
+    internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
+    internal int GridState;
+    internal int LargeIndex = -1;
+
     private bool _isTrigger;
     private float _friction = 0.6f;
     private float _bounciness;
@@ -76,6 +105,7 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         ShapeDirty = true;
+        Idle = false;
         Body?.MarkMassDirty();
     }
 
@@ -96,32 +126,6 @@ public abstract class Collider : Component
         Shape = ComputeShape(m);
         ShapeVersion = Placement.Version;
         ShapeDirty = false;
+        GridStale = true;
     }
-
-    // Registration: id for pair keys, slot in the service's list, generation so that a re-enabled collider starts new pairs.
-    internal int Id;
-    internal int Slot = -1;
-    internal int Generation;
-    internal bool Registered;
-    internal RigidBody? Body;
-    internal int BodySlot = -1;
-
-    // The world shape and when it was taken.
-    internal WorldShape Shape;
-    internal int ShapeVersion = int.MinValue;
-    internal bool ShapeDirty = true;
-
-    // Per-step bookkeeping.
-    internal int StepVersion;
-    internal int ActiveStep = -1;
-    internal Vector3 LastCenter;
-    internal Vector3 MoverVelocity;
-    internal float Margin;
-    internal int QueryStamp;
-
-    // The grid cells the collider sits in.
-    internal Bounds GridBounds;
-    internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
-    internal int GridState;
-    internal int LargeIndex = -1;
 }

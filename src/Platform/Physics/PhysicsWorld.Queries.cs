@@ -163,20 +163,17 @@ public sealed partial class PhysicsWorld
         public Collider? Hit;
         public Vector3 Normal;
 
-        public float Visit(List<Collider> items)
+        public readonly float Limit => Best;
+
+        public void Visit(Collider c, in Bounds box)
         {
-            for (int i = 0; i < items.Count; i++)
-            {
-                Collider c = items[i];
-                if (c.QueryStamp == stamp) continue;
-                c.QueryStamp = stamp;
-                if (!Accepts(c, mask, triggers) || !RayTests.HitsBounds(c.GridBounds, origin, _inverse, Best)) continue;
-                if (!RayTests.Ray(c.Shape, origin, dir, Best, out float t, out Vector3 n)) continue;
-                Best = t;
-                Hit = c;
-                Normal = n;
-            }
-            return Best;
+            if (!RayTests.HitsBounds(box, origin, _inverse, Best) || c.QueryStamp == stamp) return;
+            c.QueryStamp = stamp;
+            if (!Accepts(c, mask, triggers)) return;
+            if (!RayTests.Ray(c.Shape, origin, dir, Best, out float t, out Vector3 n)) return;
+            Best = t;
+            Hit = c;
+            Normal = n;
         }
     }
 
@@ -184,18 +181,15 @@ public sealed partial class PhysicsWorld
     {
         private readonly Vector3 _inverse = RayTests.SafeInverse(dir);
 
-        public float Visit(List<Collider> items)
+        public float Limit => maxT;
+
+        public void Visit(Collider c, in Bounds box)
         {
-            for (int i = 0; i < items.Count; i++)
-            {
-                Collider c = items[i];
-                if (c.QueryStamp == stamp) continue;
-                c.QueryStamp = stamp;
-                if (!Accepts(c, mask, triggers) || !RayTests.HitsBounds(c.GridBounds, origin, _inverse, maxT)) continue;
-                if (RayTests.Ray(c.Shape, origin, dir, maxT, out float t, out Vector3 n))
-                    results.Add(new RaycastHit(c, origin + dir * t, n, t));
-            }
-            return maxT;
+            if (!RayTests.HitsBounds(box, origin, _inverse, maxT) || c.QueryStamp == stamp) return;
+            c.QueryStamp = stamp;
+            if (!Accepts(c, mask, triggers)) return;
+            if (RayTests.Ray(c.Shape, origin, dir, maxT, out float t, out Vector3 n))
+                results.Add(new RaycastHit(c, origin + dir * t, n, t));
         }
     }
 }

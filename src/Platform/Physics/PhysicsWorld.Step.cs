@@ -16,16 +16,13 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider A, Collider B)> _triggerCandidates = [];
     private Manifold _manifold;
     private int _step;
+    private float _dt;
 
     private void Simulate(float dt)
     {
         _step++;
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            RigidBody b = _bodies[i];
-            b.BeginStep(dt, Gravity);
-            b.Margin = b.IsDynamic ? b.Velocity.Length() * dt * 1.25f + SpeculativeBase : 0f;
-        }
+        _dt = dt;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeginStep(dt, Gravity);
         SyncForStep(dt);
         FindPairs();
         _solver.Solve(_bodies, _solvePairs, dt, _solverIterations, BounceThreshold);
@@ -41,7 +38,7 @@ public sealed partial class PhysicsWorld
                     Collider c = list[k];
                     c.RefreshShape();
                     c.StepVersion = c.ShapeVersion;
-                    _grid.Update(c, c.Shape.Bounds.Expanded(c.Margin));
+                    _grid.Update(c, Swept(c, dt));
                 }
             }
             b.EndStep();
@@ -58,12 +55,13 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
+            int version = c.Where.Version;
+            // Most colliders are static and did not move: one comparison each.
+            if (c.Idle && version == c.StepVersion) continue;
             if (c.IsDestroyed) continue;
-            int version = c.Placement.Version;
             bool moved = version != c.StepVersion;
             if (moved && (c.Body is null || c.Body.SceneObject != c.SceneObject)) ResolveBody(c);
-            bool reshaped = c.ShapeDirty || c.ShapeVersion != version;
-            if (reshaped) c.RefreshShape();
+            if (c.ShapeDirty || c.ShapeVersion != version) c.RefreshShape();
             c.StepVersion = version;
 
             RigidBody? body = c.Body;
@@ -75,17 +73,24 @@ public sealed partial class PhysicsWorld
                 {
                     Bounds bounds = c.Shape.Bounds;
                     float reach = Vector3.Distance(bounds.Center, body.ComWorld) + bounds.Extents.Length();
-                    margin = body.Margin + body.AngularVelocity.Length() * dt * reach;
+                    margin = SpeculativeBase + body.AngularVelocity.Length() * dt * reach;
                 }
+                else margin = ContactSolver.TouchTolerance;
             }
-            else c.MoverVelocity = active ? (c.Shape.Center - c.LastCenter) * inverseDt : Vector3.Zero;
+            else if (active)
+            {
+                c.MoverVelocity = (c.Shape.Center - c.LastCenter) * inverseDt;
+                margin = ContactSolver.TouchTolerance + SkinOf(c);
+            }
+            else c.MoverVelocity = Vector3.Zero;
             c.LastCenter = c.Shape.Center;
 
-            if (reshaped || margin != c.Margin || active)
+            if (c.GridStale || margin != c.Margin || active)
             {
                 c.Margin = margin;
-                _grid.Update(c, c.Shape.Bounds.Expanded(margin));
+                _grid.Update(c, Swept(c, dt));
             }
+            c.Idle = !active;
             if (!active) continue;
             c.ActiveStep = _step;
             _active.Add(c);
@@ -130,7 +135,7 @@ public sealed partial class PhysicsWorld
     private void TestContact(Collider a, Collider b)
     {
         bool solvable = a.Body is { IsDynamic: true } || b.Body is { IsDynamic: true };
-        float margin = solvable ? a.Margin + b.Margin + SpeculativeBase : ContactSolver.TouchTolerance + SkinOf(a) + SkinOf(b);
+        float margin = solvable ? a.Margin + b.Margin + Reach(a, b) : ContactSolver.TouchTolerance + SkinOf(a) + SkinOf(b);
         Narrowphase.Collide(a.Shape, b.Shape, margin, ref _manifold);
         if (_manifold.Count == 0) return;
         ContactPair p = Record(a, b, isTrigger: false);
@@ -158,6 +163,23 @@ public sealed partial class PhysicsWorld
         p.TouchingNow = true;
         p.NormalImpulse = 0f;
         return p;
+    }
+
+    /// <summary>The box the collider may sweep this step: its bounds stretched along its body's motion, widened by its margin.</summary>
+    private static Bounds Swept(Collider c, float dt)
+    {
+        Bounds b = c.Shape.Bounds.Expanded(c.Margin);
+        if (c.Body is not { IsDynamic: true } body) return b;
+        Vector3 travel = body.Velocity * (dt * 1.25f);
+        return new Bounds(b.Min + Vector3.Min(travel, Vector3.Zero), b.Max + Vector3.Max(travel, Vector3.Zero));
+    }
+
+    /// <summary>How far the two may close on each other this step.</summary>
+    private float Reach(Collider a, Collider b)
+    {
+        Vector3 va = a.Body is { IsDynamic: true } ba ? ba.Velocity : Vector3.Zero;
+        Vector3 vb = b.Body is { IsDynamic: true } bb ? bb.Velocity : Vector3.Zero;
+        return (va - vb).Length() * _dt * 1.25f;
     }
 
     private static float SkinOf(Collider c) => c is CharacterMover m ? m.SkinWidth : 0f;

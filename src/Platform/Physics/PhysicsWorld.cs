@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     private readonly ContactSolver _solver = new();
     private readonly int[] _layerCollisions = new int[Layers.Count];
     private int _nextColliderId;
-    private int _solverIterations = 8;
+    private int _solverIterations = 6;
 
     /// <summary>Starts an empty physics world.</summary>
     public PhysicsWorld() => Array.Fill(_layerCollisions, Layers.Everything);
@@ -82,9 +82,8 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         foreach (Collider c in _colliders)
         {
-            if (!c.ShapeDirty && c.ShapeVersion == c.Placement.Version) continue;
-            c.RefreshShape();
-            _grid.Update(c, c.Shape.Bounds.Expanded(c.Margin));
+            c.EnsureShape();
+            if (c.GridStale) _grid.Update(c, c.Shape.Bounds.Expanded(c.Margin));
         }
     }
 
@@ -107,6 +106,8 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (c.Registered) return;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.Registered = true;
+        c.Where = c.Placement;
+        c.Idle = false;
         c.Slot = _colliders.Count;
         _colliders.Add(c);
         if (c is CharacterMover mover) _movers.Add(mover);
@@ -197,6 +198,7 @@ public sealed partial class PhysicsWorld : WorldSystem
             old.MarkMassDirty();
         }
         c.Body = body;
+        c.Idle = false;
         c.BodySlot = -1;
         if (body is null) return;
         c.BodySlot = body.ColliderList.Count;

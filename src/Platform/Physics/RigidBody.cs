@@ -10,7 +10,16 @@ namespace RotorCity.Platform.Physics;
 /// </summary>
 public sealed class RigidBody : Component
 {
+    // The colliders moving with the body, its registration, and the state the step shares with the solver.
     internal readonly List<Collider> ColliderList = [];
+    internal bool Registered;
+    internal int Slot = -1;
+    internal int SolverIndex;
+    internal Vector3 LastPosition;
+    internal Quaternion LastRotation = Quaternion.Identity;
+    internal Vector3 InverseMass;
+    internal Mat3 InverseInertiaWorld;
+    internal Vector3 ComWorld;
 
     private float _mass = 1f;
     private BodyConstraints _constraints;
@@ -170,16 +179,6 @@ public sealed class RigidBody : Component
 
     /// <inheritdoc/>
     protected internal override void OnDisabled() => World.Physics.RemoveBody(this);
-
-    internal bool Registered;
-    internal int Slot = -1;
-    internal int SolverIndex;
-    internal Vector3 LastPosition;
-    internal Quaternion LastRotation = Quaternion.Identity;
-    internal Vector3 InverseMass;
-    internal Mat3 InverseInertiaWorld;
-    internal Vector3 ComWorld;
-    internal float Margin;
 
     internal bool IsDynamic => !IsKinematic;
 

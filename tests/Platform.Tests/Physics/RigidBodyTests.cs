@@ -42,6 +42,23 @@ public class RigidBodyTests
         PhysicsScene.Near(expectedGain, body.Velocity.Z, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(BodyConstraints.None, true, true)]
+    [InlineData(BodyConstraints.KeepUpright, false, true)]
+    [InlineData(BodyConstraints.FreezeRotation, false, false)]
+    public void A_push_off_the_centre_turns_the_body_only_about_free_axes(BodyConstraints constraints, bool tips, bool yaws)
+    {
+        var (h, body) = FloatingBody(10f);
+        body.Constraints = constraints;
+        // Pushed forward at the top right corner: pitch about X and yaw about Y.
+        body.AddForceAtPosition(new Vector3(0f, 0f, 100f), body.WorldCenterOfMass + new Vector3(0.5f, 0.5f, 0f), ForceMode.Impulse);
+        h.Step();
+        PhysicsScene.Near(10f, body.Velocity.Z, 1e-3f);
+        Assert.Equal(tips, MathF.Abs(body.AngularVelocity.X) > 1f);
+        Assert.Equal(yaws, MathF.Abs(body.AngularVelocity.Y) > 1f);
+        Assert.Equal(0f, body.AngularVelocity.Z, 1e-4f);
+    }
+
     [Fact]
     public void An_impulse_changes_the_speed_at_once()
     {

@@ -1,8 +1,11 @@
 namespace RotorCity.Platform.Physics.Broadphase;
 
-/// <summary>Receives the colliders of the cells a ray crosses, nearest first.</summary>
+/// <summary>Receives the colliders of the cells a ray crosses, nearest cell first.</summary>
 internal interface ICellVisitor
 {
-    /// <summary>Looks at one cell's colliders; returns the distance beyond which further cells are of no interest.</summary>
-    float Visit(List<Collider> items);
+    /// <summary>The distance beyond which further cells are of no interest.</summary>
+    float Limit { get; }
+
+    /// <summary>Looks at one collider and its indexed box (a collider spanning several cells comes once per cell).</summary>
+    void Visit(Collider c, in Bounds box);
 }

@@ -4,7 +4,8 @@ namespace RotorCity.Platform.Physics.Broadphase;
 
 /// <summary>
 /// A uniform grid of square cells on the ground plane (X, Z), stored densely over the region in use and grown on
-/// demand. Colliders spanning many cells, or lying far outside the region, sit in a short list every query reads.
+/// demand. Each cell is a chain of nodes from one shared pool, so that moving colliders never allocate once the pool
+/// is big enough. Colliders spanning many cells, or lying far outside the region, sit in a short list every query reads.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -13,8 +14,15 @@ internal sealed class SpatialGrid
     private const int Padding = 8;
     private const int NotIndexed = 0, InCells = 1, InLarge = 2;
 
+    private const int None = -1;
+
     private readonly List<Collider> _large = [];
-    private List<Collider>?[] _cells = [];
+    private int[] _heads = [];
+    private Collider?[] _items = new Collider?[1024];
+    private Bounds[] _boxes = new Bounds[1024];
+    private int[] _next = new int[1024];
+    private int _free = None;
+    private int _used;
     private float _cellSize;
     private float _inverse;
     private int _originX, _originZ, _width, _height;
@@ -31,14 +39,18 @@ internal sealed class SpatialGrid
     {
         _cellSize = cellSize;
         _inverse = 1f / cellSize;
-        _cells = [];
+        _heads = [];
         _large.Clear();
         _width = _height = 0;
+        Array.Clear(_items);
+        _free = None;
+        _used = 0;
     }
 
     public void Insert(Collider c, in Bounds b)
     {
         c.GridBounds = b;
+        c.GridStale = false;
         int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
         if (x1 - x0 >= MaxSpan || z1 - z0 >= MaxSpan || !Cover(x0, z0, x1, z1))
         {
@@ -57,9 +69,11 @@ internal sealed class SpatialGrid
             int row = (z - _originZ) * _width - _originX;
             for (int x = x0; x <= x1; x++)
             {
-                ref List<Collider>? cell = ref _cells[row + x];
-                cell ??= new List<Collider>(4);
-                cell.Add(c);
+                int node = NewNode();
+                _items[node] = c;
+                _boxes[node] = b;
+                _next[node] = _heads[row + x];
+                _heads[row + x] = node;
             }
         }
     }
@@ -72,12 +86,15 @@ internal sealed class SpatialGrid
             if (x0 == c.CellMinX && z0 == c.CellMinZ && x1 == c.CellMaxX && z1 == c.CellMaxZ)
             {
                 c.GridBounds = b;
+                c.GridStale = false;
+                Restamp(c, b);
                 return;
             }
         }
         else if (c.GridState == InLarge && (Cell(b.Max.X) - Cell(b.Min.X) >= MaxSpan || Cell(b.Max.Z) - Cell(b.Min.Z) >= MaxSpan))
         {
             c.GridBounds = b;
+            c.GridStale = false;
             return;
         }
         Remove(c);
@@ -100,7 +117,7 @@ internal sealed class SpatialGrid
             for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
             {
                 int row = (z - _originZ) * _width - _originX;
-                for (int x = c.CellMinX; x <= c.CellMaxX; x++) SwapRemove(_cells[row + x]!, c);
+                for (int x = c.CellMinX; x <= c.CellMaxX; x++) Unlink(row + x, c);
             }
         }
         c.GridState = NotIndexed;
@@ -124,14 +141,13 @@ internal sealed class SpatialGrid
             int row = (z - _originZ) * _width - _originX;
             for (int x = x0; x <= x1; x++)
             {
-                List<Collider>? cell = _cells[row + x];
-                if (cell is null) continue;
-                for (int k = 0; k < cell.Count; k++)
+                for (int node = _heads[row + x]; node != None; node = _next[node])
                 {
-                    Collider c = cell[k];
+                    if (!_boxes[node].Intersects(b)) continue;
+                    Collider c = _items[node]!;
                     if (c.QueryStamp == stamp) continue;
                     c.QueryStamp = stamp;
-                    if (c.GridBounds.Intersects(b)) into.Add(c);
+                    into.Add(c);
                 }
             }
         }
@@ -140,7 +156,8 @@ internal sealed class SpatialGrid
     /// <summary>Shows the visitor the large list, then the cells the ray crosses, nearest first, until it loses interest.</summary>
     public void WalkRay<T>(Vector3 origin, Vector3 dir, float maxT, ref T visitor) where T : struct, ICellVisitor
     {
-        float limit = MathF.Min(maxT, _large.Count > 0 ? visitor.Visit(_large) : maxT);
+        for (int i = 0; i < _large.Count; i++) visitor.Visit(_large[i], _large[i].GridBounds);
+        float limit = MathF.Min(maxT, visitor.Limit);
         if (_width == 0) return;
         float minX = _originX * _cellSize, maxX = (_originX + _width) * _cellSize;
         float minZ = _originZ * _cellSize, maxZ = (_originZ + _height) * _cellSize;
@@ -157,8 +174,12 @@ internal sealed class SpatialGrid
         float nextZ = dir.Z != 0f ? ((cz + (dir.Z > 0f ? 1 : 0)) * _cellSize - origin.Z) / dir.Z : float.PositiveInfinity;
         while (true)
         {
-            List<Collider>? cell = _cells[(cz - _originZ) * _width + (cx - _originX)];
-            if (cell is not null && cell.Count > 0) limit = MathF.Min(limit, visitor.Visit(cell));
+            int head = _heads[(cz - _originZ) * _width + (cx - _originX)];
+            if (head != None)
+            {
+                for (int node = head; node != None; node = _next[node]) visitor.Visit(_items[node]!, _boxes[node]);
+                limit = MathF.Min(limit, visitor.Limit);
+            }
             float exit = MathF.Min(nextX, nextZ);
             if (exit > limit || exit > t1) return;
             if (nextX < nextZ)
@@ -225,11 +246,12 @@ internal sealed class SpatialGrid
             if ((long)nx1 - nx0 + 1 > MaxCellsPerSide || (long)nz1 - nz0 + 1 > MaxCellsPerSide) return false;
         }
         int width = nx1 - nx0 + 1, height = nz1 - nz0 + 1;
-        var cells = new List<Collider>?[width * height];
+        var heads = new int[width * height];
+        Array.Fill(heads, None);
         for (int z = 0; z < _height; z++)
             for (int x = 0; x < _width; x++)
-                cells[(z + _originZ - nz0) * width + (x + _originX - nx0)] = _cells[z * _width + x];
-        _cells = cells;
+                heads[(z + _originZ - nz0) * width + (x + _originX - nx0)] = _heads[z * _width + x];
+        _heads = heads;
         _originX = nx0;
         _originZ = nz0;
         _width = width;
@@ -237,14 +259,50 @@ internal sealed class SpatialGrid
         return true;
     }
 
-    private static void SwapRemove(List<Collider> list, Collider c)
+    private int NewNode()
     {
-        int last = list.Count - 1;
-        for (int i = 0; i <= last; i++)
+        if (_free != None)
         {
-            if (!ReferenceEquals(list[i], c)) continue;
-            list[i] = list[last];
-            list.RemoveAt(last);
+            int reused = _free;
+            _free = _next[reused];
+            return reused;
+        }
+        if (_used == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _boxes, _boxes.Length * 2);
+            Array.Resize(ref _next, _next.Length * 2);
+        }
+        return _used++;
+    }
+
+    /// <summary>Writes a moved collider's new box into its nodes (it stayed in the same cells).</summary>
+    private void Restamp(Collider c, in Bounds b)
+    {
+        for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
+        {
+            int row = (z - _originZ) * _width - _originX;
+            for (int x = c.CellMinX; x <= c.CellMaxX; x++)
+                for (int node = _heads[row + x]; node != None; node = _next[node])
+                    if (ReferenceEquals(_items[node], c))
+                    {
+                        _boxes[node] = b;
+                        break;
+                    }
+        }
+    }
+
+    private void Unlink(int cell, Collider c)
+    {
+        int previous = None;
+        for (int node = _heads[cell]; node != None; previous = node, node = _next[node])
+        {
+            if (!ReferenceEquals(_items[node], c)) continue;
+            if (previous == None) _heads[cell] = _next[node];
+            else _next[previous] = _next[node];
+            _items[node] = null;
+            _next[node] = _free;
+            _free = node;
             return;
         }
     }

@@ -13,9 +13,15 @@ internal static class BoxBox
         Vector3 d = b.Center - a.Center;
         Span<float> r = stackalloc float[9];
         Span<float> ar = stackalloc float[9];
+        Span<float> t = stackalloc float[3];
+        Span<float> ha = stackalloc float[3];
+        Span<float> hb = stackalloc float[3];
+        ha[0] = a.Half.X; ha[1] = a.Half.Y; ha[2] = a.Half.Z;
+        hb[0] = b.Half.X; hb[1] = b.Half.Y; hb[2] = b.Half.Z;
         for (int i = 0; i < 3; i++)
         {
             Vector3 ai = a.Axis(i);
+            t[i] = Vector3.Dot(d, ai);
             for (int j = 0; j < 3; j++)
             {
                 float v = Vector3.Dot(ai, b.Axis(j));
@@ -24,54 +30,48 @@ internal static class BoxBox
             }
         }
 
+        // Everything below is in A's frame: t is the offset of B, r[i, j] = a_i · b_j.
         float best = float.NegativeInfinity;
         int kind = 0, bestI = 0, bestJ = 0;
-        Vector3 bestN = default;
+        float bestSign = 1f;
         for (int i = 0; i < 3; i++)
         {
-            Vector3 ai = a.Axis(i);
-            float dist = Vector3.Dot(d, ai);
-            float rb = b.Half.X * ar[i * 3] + b.Half.Y * ar[i * 3 + 1] + b.Half.Z * ar[i * 3 + 2];
-            float sep = MathF.Abs(dist) - a.HalfOf(i) - rb;
+            float sep = MathF.Abs(t[i]) - ha[i] - (hb[0] * ar[i * 3] + hb[1] * ar[i * 3 + 1] + hb[2] * ar[i * 3 + 2]);
             if (sep > margin) return;
             if (sep > best)
             {
                 best = sep;
                 kind = 0;
                 bestI = i;
-                bestN = dist < 0f ? -ai : ai;
+                bestSign = t[i] < 0f ? -1f : 1f;
             }
         }
         for (int j = 0; j < 3; j++)
         {
-            Vector3 bj = b.Axis(j);
-            float dist = Vector3.Dot(d, bj);
-            float ra = a.Half.X * ar[j] + a.Half.Y * ar[3 + j] + a.Half.Z * ar[6 + j];
-            float sep = MathF.Abs(dist) - ra - b.HalfOf(j);
+            float dist = t[0] * r[j] + t[1] * r[3 + j] + t[2] * r[6 + j];
+            float sep = MathF.Abs(dist) - (ha[0] * ar[j] + ha[1] * ar[3 + j] + ha[2] * ar[6 + j]) - hb[j];
             if (sep > margin) return;
             if (sep > best + FaceBTolerance)
             {
                 best = sep;
                 kind = 1;
                 bestJ = j;
-                bestN = dist < 0f ? -bj : bj;
+                bestSign = dist < 0f ? -1f : 1f;
             }
         }
         for (int i = 0; i < 3; i++)
         {
-            Vector3 ai = a.Axis(i);
+            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
             for (int j = 0; j < 3; j++)
             {
-                Vector3 axis = Vector3.Cross(ai, b.Axis(j));
-                float len2 = axis.LengthSquared();
-                if (len2 < 1e-6f) continue;
-                axis /= MathF.Sqrt(len2);
-                float dist = Vector3.Dot(d, axis);
-                float ra = a.Half.X * MathF.Abs(Vector3.Dot(a.AxisX, axis)) + a.Half.Y * MathF.Abs(Vector3.Dot(a.AxisY, axis))
-                    + a.Half.Z * MathF.Abs(Vector3.Dot(a.AxisZ, axis));
-                float rb = b.Half.X * MathF.Abs(Vector3.Dot(b.AxisX, axis)) + b.Half.Y * MathF.Abs(Vector3.Dot(b.AxisY, axis))
-                    + b.Half.Z * MathF.Abs(Vector3.Dot(b.AxisZ, axis));
-                float sep = MathF.Abs(dist) - ra - rb;
+                // Axis a_i × b_j, of length sin(angle); parallel edges give no axis.
+                float length2 = 1f - r[i * 3 + j] * r[i * 3 + j];
+                if (length2 < 1e-6f) continue;
+                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
+                float dist = t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j];
+                float ra = ha[i1] * ar[i2 * 3 + j] + ha[i2] * ar[i1 * 3 + j];
+                float rb = hb[j1] * ar[i * 3 + j2] + hb[j2] * ar[i * 3 + j1];
+                float sep = (MathF.Abs(dist) - ra - rb) / MathF.Sqrt(length2);
                 if (sep > margin) return;
                 if (sep > best + EdgeTolerance)
                 {
@@ -79,14 +79,18 @@ internal static class BoxBox
                     kind = 2;
                     bestI = i;
                     bestJ = j;
-                    bestN = dist < 0f ? -axis : axis;
+                    bestSign = dist < 0f ? -1f : 1f;
                 }
             }
         }
 
-        if (kind == 0) FaceContact(a, b, bestI, bestN, margin, bestN, ref m);
-        else if (kind == 1) FaceContact(b, a, bestJ, -bestN, margin, bestN, ref m);
-        else EdgeContact(a, b, bestI, bestJ, bestN, best, ref m);
+        if (kind == 0) FaceContact(a, b, bestI, a.Axis(bestI) * bestSign, margin, a.Axis(bestI) * bestSign, ref m);
+        else if (kind == 1) FaceContact(b, a, bestJ, -b.Axis(bestJ) * bestSign, margin, b.Axis(bestJ) * bestSign, ref m);
+        else
+        {
+            Vector3 axis = Vector3.Normalize(Vector3.Cross(a.Axis(bestI), b.Axis(bestJ))) * bestSign;
+            EdgeContact(a, b, bestI, bestJ, axis, best, ref m);
+        }
     }
 
     private static void FaceContact(in WorldShape reference, in WorldShape incident, int axis, Vector3 refNormal, float margin,
@@ -119,11 +123,14 @@ internal static class BoxBox
         bufA[2] = incCenter - e1 - e2;
         bufA[3] = incCenter + e1 - e2;
         int count = 4;
-        float du = Vector3.Dot(faceCenter, u), dv = Vector3.Dot(faceCenter, v);
-        count = Clip(bufA, count, u, du + hu, bufB);
-        count = Clip(bufB, count, -u, -du + hu, bufA);
-        count = Clip(bufA, count, v, dv + hv, bufB);
-        count = Clip(bufB, count, -v, -dv + hv, bufA);
+        if (!Inside(bufA[..4], faceCenter, u, hu, v, hv))
+        {
+            float du = Vector3.Dot(faceCenter, u), dv = Vector3.Dot(faceCenter, v);
+            count = Clip(bufA, count, u, du + hu, bufB);
+            count = Clip(bufB, count, -u, -du + hu, bufA);
+            count = Clip(bufA, count, v, dv + hv, bufB);
+            count = Clip(bufB, count, -v, -dv + hv, bufA);
+        }
 
         Span<Vector3> points = stackalloc Vector3[8];
         Span<float> seps = stackalloc float[8];
@@ -171,6 +178,17 @@ internal static class BoxBox
         m.Add(points[i1], manifoldNormal, seps[i1]);
         if (i2 >= 0) m.Add(points[i2], manifoldNormal, seps[i2]);
         if (i3 >= 0) m.Add(points[i3], manifoldNormal, seps[i3]);
+    }
+
+    /// <summary>Whether every corner lies over the reference face already (a small box on a big one), so nothing needs clipping.</summary>
+    private static bool Inside(ReadOnlySpan<Vector3> corners, Vector3 center, Vector3 u, float hu, Vector3 v, float hv)
+    {
+        foreach (Vector3 corner in corners)
+        {
+            Vector3 d = corner - center;
+            if (MathF.Abs(Vector3.Dot(d, u)) > hu || MathF.Abs(Vector3.Dot(d, v)) > hv) return false;
+        }
+        return true;
     }
 
     /// <summary>Keeps the part of the polygon where dot(n, x) ≤ d.</summary>

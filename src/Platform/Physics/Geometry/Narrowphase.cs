@@ -83,19 +83,20 @@ internal static class Narrowphase
     {
         Vector3 local = box.ToBoxLocal(c);
         Vector3 clamped = Vector3.Clamp(local, -box.Half, box.Half);
-        if (clamped != local)
+        Vector3 offset = local - clamped;
+        float dist2 = offset.LengthSquared();
+        // On the surface counts as inside, where the nearest face gives the normal.
+        if (dist2 > 1e-10f)
         {
-            Vector3 onBox = box.FromBoxLocal(clamped);
-            Vector3 d = c - onBox;
-            float dist2 = d.LengthSquared();
             if (dist2 > (r + margin) * (r + margin))
             {
                 point = normal = default;
                 sep = 0f;
                 return false;
             }
+            Vector3 onBox = box.FromBoxLocal(clamped);
             float dist = MathF.Sqrt(dist2);
-            normal = d / dist;
+            normal = (box.AxisX * offset.X + box.AxisY * offset.Y + box.AxisZ * offset.Z) / dist;
             sep = dist - r;
             point = onBox + normal * (sep * 0.5f);
             return true;

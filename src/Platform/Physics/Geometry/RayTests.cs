@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RotorCity.Platform.Physics.Geometry;
 
@@ -11,19 +12,16 @@ internal static class RayTests
     private static float Nonzero(float v) => MathF.Abs(v) < 1e-20f ? MathF.CopySign(1e-20f, v) : v;
 
     /// <summary>Slab test of a ray against a box, for broad rejection; inside counts as a hit at 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool HitsBounds(in Bounds b, Vector3 origin, Vector3 invDir, float maxT)
     {
-        float t1 = (b.Min.X - origin.X) * invDir.X, t2 = (b.Max.X - origin.X) * invDir.X;
-        float tMin = MathF.Min(t1, t2), tMax = MathF.Max(t1, t2);
-        t1 = (b.Min.Y - origin.Y) * invDir.Y;
-        t2 = (b.Max.Y - origin.Y) * invDir.Y;
-        tMin = MathF.Max(tMin, MathF.Min(t1, t2));
-        tMax = MathF.Min(tMax, MathF.Max(t1, t2));
-        t1 = (b.Min.Z - origin.Z) * invDir.Z;
-        t2 = (b.Max.Z - origin.Z) * invDir.Z;
-        tMin = MathF.Max(tMin, MathF.Min(t1, t2));
-        tMax = MathF.Min(tMax, MathF.Max(t1, t2));
-        return tMax >= MathF.Max(tMin, 0f) && tMin <= maxT;
+        Vector3 t1 = (b.Min - origin) * invDir, t2 = (b.Max - origin) * invDir;
+        Vector3 near = Vector3.Min(t1, t2), far = Vector3.Max(t1, t2);
+        float tMin = near.X > near.Y ? near.X : near.Y;
+        if (near.Z > tMin) tMin = near.Z;
+        float tMax = far.X < far.Y ? far.X : far.Y;
+        if (far.Z < tMax) tMax = far.Z;
+        return tMax >= (tMin > 0f ? tMin : 0f) && tMin <= maxT;
     }
 
     /// <summary>The first hit of the ray (unit <paramref name="dir"/>) with the shape within <paramref name="maxT"/>.</summary>

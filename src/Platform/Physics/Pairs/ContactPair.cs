@@ -36,6 +36,12 @@ internal sealed class ContactPair
     public Manifold Manifold;
     public ImpulseCache Cache;
     public int CacheCount;
+    /// <summary>Last step's cache while this step's is being filled.</summary>
+    public ImpulseCache Previous;
+    public int PreviousCount;
+    /// <summary>Friction solved once for the whole patch (a body on something fixed over several points), and its last impulses.</summary>
+    public bool IsPatch, WasPatch;
+    public float PatchTangent1, PatchTangent2, PatchTwist;
     /// <summary>B's speed relative to A's at the contact, before the solve.</summary>
     public Vector3 RelativeVelocity;
     public float NormalImpulse;
@@ -53,6 +59,7 @@ internal sealed class ContactPair
         IsTrigger = a.IsTrigger || b.IsTrigger;
         Touching = TouchingNow = false;
         CacheCount = 0;
+        IsPatch = WasPatch = false;
         NormalImpulse = 0f;
         Manifold.Count = 0;
     }

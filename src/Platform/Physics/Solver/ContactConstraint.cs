@@ -1,20 +1,34 @@
-using System.Numerics;
 using RotorCity.Platform.Physics.Pairs;
 
 namespace RotorCity.Platform.Physics.Solver;
 
-/// <summary>One contact point as the solver sees it: directions, lever arms, effective masses and the impulses so far.</summary>
+/// <summary>A contact point between two dynamic bodies: the normal and two friction directions as seen by each body.</summary>
 internal struct ContactConstraint
 {
     public int A, B;
-    public Vector3 Normal, Tangent1, Tangent2;
-    public Vector3 RaN, RbN, RaT1, RbT1, RaT2, RbT2;
-    public Vector3 AngAN, AngBN, AngAT1, AngBT1, AngAT2, AngBT2;
+    public ImpulseRow NormalA, NormalB, Tangent1A, Tangent1B, Tangent2A, Tangent2B;
     public float MassN, MassT1, MassT2;
     public float Target;
     public float Friction;
     public float Pn, Pt1, Pt2;
-    public Vector3 Anchor;
+    public ContactPair Pair;
+    public int Point;
+}
+
+/// <summary>
+/// A contact point between a dynamic body and something that does not give way (static, kinematic, moved by code):
+/// half the work of <see cref="ContactConstraint"/>. The normal points from the fixed side into the body; the fixed
+/// side's own speed along each direction is kept as a constant.
+/// </summary>
+internal struct FixedContactConstraint
+{
+    public int Body;
+    public ImpulseRow Normal, Tangent1, Tangent2;
+    public float FixedN, FixedT1, FixedT2;
+    public float MassN, MassT1, MassT2;
+    public float Target;
+    public float Friction;
+    public float Pn, Pt1, Pt2;
     public ContactPair Pair;
     public int Point;
 }

@@ -17,14 +17,30 @@ internal sealed class ContactSolver
     private const float AnchorMatch = 0.05f * 0.05f;
 
     private SolverBody[] _bodies = new SolverBody[64];
-    private ContactConstraint[] _constraints = new ContactConstraint[256];
-    private int _count;
+    private ContactConstraint[] _pairs = new ContactConstraint[64];
+    private FixedContactConstraint[] _fixed = new FixedContactConstraint[256];
+    private PatchConstraint[] _patches = new PatchConstraint[64];
+    private int _pairCount, _fixedCount, _patchCount;
 
     public void Solve(List<RigidBody> bodies, List<ContactPair> pairs, float dt, int iterations, float bounceThreshold)
     {
         LoadBodies(bodies);
-        _count = 0;
-        for (int i = 0; i < pairs.Count; i++) AddPair(pairs[i], dt, bounceThreshold);
+        _pairCount = _fixedCount = _patchCount = 0;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            ContactPair pair = pairs[i];
+            pair.Previous = pair.Cache;
+            pair.PreviousCount = pair.CacheCount;
+            pair.WasPatch = pair.IsPatch;
+            bool dynamicA = pair.A.Body is { IsDynamic: true }, dynamicB = pair.B.Body is { IsDynamic: true };
+            pair.IsPatch = dynamicA != dynamicB && pair.Manifold.Count > 1;
+            if (pair.IsPatch) AddPatch(pair, dt, bounceThreshold);
+        }
+        // Point k of every pair, then point k + 1: neighbours in the arrays belong to different bodies, so the
+        // processor can work on several at once instead of waiting on one body's last update.
+        for (int k = 0; k < Manifold.Capacity; k++)
+            for (int i = 0; i < pairs.Count; i++)
+                if (k < pairs[i].Manifold.Count && !pairs[i].IsPatch) AddPoint(pairs[i], k, dt, bounceThreshold);
         WarmStart();
         for (int it = 0; it < iterations; it++) Iterate();
         StoreImpulses(pairs);
@@ -45,153 +61,313 @@ internal sealed class ContactSolver
         {
             RigidBody b = bodies[i];
             b.SolverIndex = i + 1;
+            Vector3 v = b.Velocity, w = b.AngularVelocity;
             _bodies[i + 1] = new SolverBody
             {
-                V = b.Velocity, W = b.AngularVelocity, InverseMass = b.InverseMass, InverseInertia = b.InverseInertiaWorld,
+                Vx = v.X, Vy = v.Y, Vz = v.Z, Wx = w.X, Wy = w.Y, Wz = w.Z,
+                InverseMass = b.InverseMass, InverseInertia = b.InverseInertiaWorld,
             };
         }
     }
 
-    private void AddPair(ContactPair pair, float dt, float bounceThreshold)
+    private static float FrictionOf(ContactPair pair) =>
+        MathF.Sqrt((pair.A.Body?.Friction ?? pair.A.Friction) * (pair.B.Body?.Friction ?? pair.B.Friction));
+
+    private static float BounceOf(ContactPair pair) =>
+        MathF.Max(pair.A.Body?.Bounciness ?? pair.A.Bounciness, pair.B.Body?.Bounciness ?? pair.B.Bounciness);
+
+    /// <summary>Anchors for warm starting are kept relative to a body's centre of mass, so that they survive its motion.</summary>
+    private static Vector3 AnchorOrigin(ContactPair pair) => pair.A.Body?.ComWorld ?? pair.B.Body?.ComWorld ?? Vector3.Zero;
+
+    private static Vector3 FixedVelocity(RigidBody? other, Vector3 at) =>
+        other is null ? Vector3.Zero : other.Velocity + Vector3.Cross(other.AngularVelocity, at - other.ComWorld);
+
+    private void AddPatch(ContactPair pair, float dt, float bounceThreshold)
     {
-        RigidBody? ba = pair.A.Body, bb = pair.B.Body;
-        int ia = ba?.SolverIndex ?? 0, ib = bb?.SolverIndex ?? 0;
-        Vector3 comA = ba?.ComWorld ?? Vector3.Zero, comB = bb?.ComWorld ?? Vector3.Zero;
-        float frictionA = ba?.Friction ?? pair.A.Friction, frictionB = bb?.Friction ?? pair.B.Friction;
-        float friction = MathF.Sqrt(frictionA * frictionB);
-        float bounce = MathF.Max(ba?.Bounciness ?? pair.A.Bounciness, bb?.Bounciness ?? pair.B.Bounciness);
-        Vector3 anchorOrigin = ba is not null ? comA : bb is not null ? comB : Vector3.Zero;
-        ref SolverBody a = ref _bodies[ia];
-        ref SolverBody b = ref _bodies[ib];
-        for (int k = 0; k < pair.Manifold.Count; k++)
+        bool flip = pair.A.Body is { IsDynamic: true };
+        RigidBody body = flip ? pair.A.Body! : pair.B.Body!;
+        RigidBody? other = flip ? pair.B.Body : pair.A.Body;
+        if (_patchCount == _patches.Length) Array.Resize(ref _patches, _patches.Length * 2);
+        ref PatchConstraint c = ref _patches[_patchCount++];
+        ref SolverBody b = ref _bodies[body.SolverIndex];
+        float bounce = BounceOf(pair);
+        Vector3 anchorOrigin = AnchorOrigin(pair);
+        int count = pair.Manifold.Count;
+        Vector3 centroid = Vector3.Zero, normal = Vector3.Zero;
+        float weights = 0f;
+        for (int k = 0; k < count; k++)
         {
             ref ManifoldPoint p = ref pair.Manifold.Points[k];
-            if (_count == _constraints.Length) Array.Resize(ref _constraints, _constraints.Length * 2);
-            ref ContactConstraint c = ref _constraints[_count++];
-            Vector3 n = p.Normal;
-            Vector3 ra = ba is null ? Vector3.Zero : p.Position - comA;
-            Vector3 rb = bb is null ? Vector3.Zero : p.Position - comB;
-            Tangents(n, out Vector3 t1, out Vector3 t2);
-            c.A = ia;
-            c.B = ib;
-            c.Normal = n;
-            c.Tangent1 = t1;
-            c.Tangent2 = t2;
-            c.RaN = Vector3.Cross(ra, n);
-            c.RbN = Vector3.Cross(rb, n);
-            c.RaT1 = Vector3.Cross(ra, t1);
-            c.RbT1 = Vector3.Cross(rb, t1);
-            c.RaT2 = Vector3.Cross(ra, t2);
-            c.RbT2 = Vector3.Cross(rb, t2);
-            c.AngAN = a.InverseInertia.Transform(c.RaN);
-            c.AngBN = b.InverseInertia.Transform(c.RbN);
-            c.AngAT1 = a.InverseInertia.Transform(c.RaT1);
-            c.AngBT1 = b.InverseInertia.Transform(c.RbT1);
-            c.AngAT2 = a.InverseInertia.Transform(c.RaT2);
-            c.AngBT2 = b.InverseInertia.Transform(c.RbT2);
-            c.MassN = InverseOf(Linear(a, b, n) + Vector3.Dot(c.RaN, c.AngAN) + Vector3.Dot(c.RbN, c.AngBN));
-            c.MassT1 = InverseOf(Linear(a, b, t1) + Vector3.Dot(c.RaT1, c.AngAT1) + Vector3.Dot(c.RbT1, c.AngBT1));
-            c.MassT2 = InverseOf(Linear(a, b, t2) + Vector3.Dot(c.RaT2, c.AngAT2) + Vector3.Dot(c.RbT2, c.AngBT2));
-            c.Friction = friction;
-
-            float vn = Vector3.Dot(n, b.V - a.V) + Vector3.Dot(b.W, c.RbN) - Vector3.Dot(a.W, c.RaN);
-            float sep = p.Separation;
-            float target = sep > 0f
-                ? -sep / dt
-                : MathF.Min(Baumgarte * MathF.Max(-sep - Slop, 0f) / dt, MaxPushOut);
-            // Bounce only off an impact that happens within this step.
-            if (bounce > 0f && vn < -bounceThreshold && -vn * dt >= sep) target = MathF.Max(target, -bounce * vn);
-            c.Target = target;
-
-            c.Anchor = p.Position - anchorOrigin;
-            c.Pn = c.Pt1 = c.Pt2 = 0f;
-            for (int j = 0; j < pair.CacheCount; j++)
-            {
-                ref CachedImpulse old = ref pair.Cache[j];
-                if (Vector3.DistanceSquared(old.Anchor, c.Anchor) > AnchorMatch) continue;
-                c.Pn = old.Normal;
-                c.Pt1 = old.Tangent1;
-                c.Pt2 = old.Tangent2;
-                break;
-            }
-            c.Pair = pair;
-            c.Point = k;
+            Vector3 n = flip ? -p.Normal : p.Normal;
+            normal += n;
+            ref PatchPoint point = ref c.Points[k];
+            point.Normal = new ImpulseRow(n, p.Position - body.ComWorld, b);
+            point.FixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
+            point.MassN = InverseOf(point.Normal.Response);
+            point.Target = TargetSpeed(point.Normal.Speed(b) - point.FixedN, p.Separation, bounce, dt, bounceThreshold);
+            Vector3 anchor = p.Position - anchorOrigin;
+            point.Pn = FindCached(pair.Previous, pair.PreviousCount, anchor).Normal;
+            pair.Cache[k].Anchor = anchor;
+            // Friction acts where the load was last step, so that a body rocking onto one edge is not twisted about the middle.
+            float weight = point.Pn + 1e-3f;
+            centroid += p.Position * weight;
+            weights += weight;
         }
+        centroid /= weights;
+        normal = Vector3.Normalize(normal);
+        float radius = 0f;
+        for (int k = 0; k < count; k++) radius += Vector3.Distance(pair.Manifold.Points[k].Position, centroid);
+        Tangents(normal, out Vector3 t1, out Vector3 t2);
+        Vector3 arm = centroid - body.ComWorld;
+        Vector3 fixedVelocity = FixedVelocity(other, centroid);
+        c.Body = body.SolverIndex;
+        c.Count = count;
+        c.Tangent1 = new ImpulseRow(t1, arm, b);
+        c.Tangent2 = new ImpulseRow(t2, arm, b);
+        c.Twist = ImpulseRow.Turn(normal, b);
+        c.FixedT1 = Vector3.Dot(t1, fixedVelocity);
+        c.FixedT2 = Vector3.Dot(t2, fixedVelocity);
+        c.FixedTwist = other is null ? 0f : Vector3.Dot(normal, other.AngularVelocity);
+        c.MassT1 = InverseOf(c.Tangent1.Response);
+        c.MassT2 = InverseOf(c.Tangent2.Response);
+        c.MassTwist = InverseOf(c.Twist.Response);
+        c.Friction = FrictionOf(pair);
+        c.Radius = radius / count;
+        c.Pt1 = pair.WasPatch ? pair.PatchTangent1 : 0f;
+        c.Pt2 = pair.WasPatch ? pair.PatchTangent2 : 0f;
+        c.Ptw = pair.WasPatch ? pair.PatchTwist : 0f;
+        c.Pair = pair;
+    }
+
+    private void AddPoint(ContactPair pair, int k, float dt, float bounceThreshold)
+    {
+        RigidBody? ba = pair.A.Body, bb = pair.B.Body;
+        float friction = FrictionOf(pair);
+        float bounce = BounceOf(pair);
+        bool dynamicA = ba is { IsDynamic: true }, dynamicB = bb is { IsDynamic: true };
+        Vector3 anchorOrigin = AnchorOrigin(pair);
+        ref ManifoldPoint p = ref pair.Manifold.Points[k];
+        Vector3 anchor = p.Position - anchorOrigin;
+        CachedImpulse old = FindCached(pair.Previous, pair.PreviousCount, anchor);
+        if (dynamicA && dynamicB) AddBodyPair(pair, k, ba!, bb!, p, friction, bounce, dt, bounceThreshold, old);
+        else if (dynamicB) AddFixed(pair, k, bb!, ba, p.Normal, p, friction, bounce, dt, bounceThreshold, old);
+        else AddFixed(pair, k, ba!, bb, -p.Normal, p, friction, bounce, dt, bounceThreshold, old);
+        pair.Cache[k].Anchor = anchor;
+    }
+
+    /// <summary>Last step's impulses at the point nearest the anchor, or none.</summary>
+    private static CachedImpulse FindCached(in ImpulseCache previous, int count, Vector3 anchor)
+    {
+        for (int j = 0; j < count; j++)
+            if (Vector3.DistanceSquared(previous[j].Anchor, anchor) <= AnchorMatch) return previous[j];
+        return default;
+    }
+
+    private static float TargetSpeed(float vn, float sep, float bounce, float dt, float bounceThreshold)
+    {
+        float target = sep > 0f ? -sep / dt : MathF.Min(Baumgarte * MathF.Max(-sep - Slop, 0f) / dt, MaxPushOut);
+        // Bounce only off an impact that happens within this step.
+        if (bounce > 0f && vn < -bounceThreshold && -vn * dt >= sep) target = MathF.Max(target, -bounce * vn);
+        return target;
+    }
+
+    private void AddFixed(ContactPair pair, int k, RigidBody body, RigidBody? other, Vector3 n, in ManifoldPoint p, float friction,
+        float bounce, float dt, float bounceThreshold, in CachedImpulse old)
+    {
+        if (_fixedCount == _fixed.Length) Array.Resize(ref _fixed, _fixed.Length * 2);
+        ref FixedContactConstraint c = ref _fixed[_fixedCount++];
+        ref SolverBody b = ref _bodies[body.SolverIndex];
+        Vector3 r = p.Position - body.ComWorld;
+        Vector3 fixedVelocity = FixedVelocity(other, p.Position);
+        Tangents(n, out Vector3 t1, out Vector3 t2);
+        c.Body = body.SolverIndex;
+        c.Normal = new ImpulseRow(n, r, b);
+        c.Tangent1 = new ImpulseRow(t1, r, b);
+        c.Tangent2 = new ImpulseRow(t2, r, b);
+        c.FixedN = Vector3.Dot(n, fixedVelocity);
+        c.FixedT1 = Vector3.Dot(t1, fixedVelocity);
+        c.FixedT2 = Vector3.Dot(t2, fixedVelocity);
+        c.MassN = InverseOf(c.Normal.Response);
+        c.MassT1 = InverseOf(c.Tangent1.Response);
+        c.MassT2 = InverseOf(c.Tangent2.Response);
+        c.Friction = friction;
+        c.Target = TargetSpeed(c.Normal.Speed(b) - c.FixedN, p.Separation, bounce, dt, bounceThreshold);
+        c.Pn = old.Normal;
+        c.Pt1 = old.Tangent1;
+        c.Pt2 = old.Tangent2;
+        c.Pair = pair;
+        c.Point = k;
+    }
+
+    private void AddBodyPair(ContactPair pair, int k, RigidBody ba, RigidBody bb, in ManifoldPoint p, float friction, float bounce,
+        float dt, float bounceThreshold, in CachedImpulse old)
+    {
+        if (_pairCount == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
+        ref ContactConstraint c = ref _pairs[_pairCount++];
+        ref SolverBody a = ref _bodies[ba.SolverIndex];
+        ref SolverBody b = ref _bodies[bb.SolverIndex];
+        Vector3 n = p.Normal;
+        Vector3 ra = p.Position - ba.ComWorld, rb = p.Position - bb.ComWorld;
+        Tangents(n, out Vector3 t1, out Vector3 t2);
+        c.A = ba.SolverIndex;
+        c.B = bb.SolverIndex;
+        // A sees the directions reversed, so that both bodies take "+impulse" along their own row.
+        c.NormalA = new ImpulseRow(-n, ra, a);
+        c.NormalB = new ImpulseRow(n, rb, b);
+        c.Tangent1A = new ImpulseRow(-t1, ra, a);
+        c.Tangent1B = new ImpulseRow(t1, rb, b);
+        c.Tangent2A = new ImpulseRow(-t2, ra, a);
+        c.Tangent2B = new ImpulseRow(t2, rb, b);
+        c.MassN = InverseOf(c.NormalA.Response + c.NormalB.Response);
+        c.MassT1 = InverseOf(c.Tangent1A.Response + c.Tangent1B.Response);
+        c.MassT2 = InverseOf(c.Tangent2A.Response + c.Tangent2B.Response);
+        c.Friction = friction;
+        c.Target = TargetSpeed(c.NormalA.Speed(a) + c.NormalB.Speed(b), p.Separation, bounce, dt, bounceThreshold);
+        c.Pn = old.Normal;
+        c.Pt1 = old.Tangent1;
+        c.Pt2 = old.Tangent2;
+        c.Pair = pair;
+        c.Point = k;
     }
 
     private void WarmStart()
     {
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _fixedCount; i++)
         {
-            ref ContactConstraint c = ref _constraints[i];
-            if (c.Pn == 0f && c.Pt1 == 0f && c.Pt2 == 0f) continue;
+            ref FixedContactConstraint c = ref _fixed[i];
+            ref SolverBody b = ref _bodies[c.Body];
+            c.Normal.Apply(ref b, c.Pn);
+            c.Tangent1.Apply(ref b, c.Pt1);
+            c.Tangent2.Apply(ref b, c.Pt2);
+        }
+        for (int i = 0; i < _patchCount; i++)
+        {
+            ref PatchConstraint c = ref _patches[i];
+            ref SolverBody b = ref _bodies[c.Body];
+            for (int k = 0; k < c.Count; k++) c.Points[k].Normal.Apply(ref b, c.Points[k].Pn);
+            c.Tangent1.Apply(ref b, c.Pt1);
+            c.Tangent2.Apply(ref b, c.Pt2);
+            c.Twist.Apply(ref b, c.Ptw);
+        }
+        for (int i = 0; i < _pairCount; i++)
+        {
+            ref ContactConstraint c = ref _pairs[i];
             ref SolverBody a = ref _bodies[c.A];
             ref SolverBody b = ref _bodies[c.B];
-            Vector3 p = c.Normal * c.Pn + c.Tangent1 * c.Pt1 + c.Tangent2 * c.Pt2;
-            Vector3 angA = c.AngAN * c.Pn + c.AngAT1 * c.Pt1 + c.AngAT2 * c.Pt2;
-            Vector3 angB = c.AngBN * c.Pn + c.AngBT1 * c.Pt1 + c.AngBT2 * c.Pt2;
-            a.V -= a.InverseMass * p;
-            a.W -= angA;
-            b.V += b.InverseMass * p;
-            b.W += angB;
+            c.NormalA.Apply(ref a, c.Pn);
+            c.NormalB.Apply(ref b, c.Pn);
+            c.Tangent1A.Apply(ref a, c.Pt1);
+            c.Tangent1B.Apply(ref b, c.Pt1);
+            c.Tangent2A.Apply(ref a, c.Pt2);
+            c.Tangent2B.Apply(ref b, c.Pt2);
         }
     }
 
+    /// <summary>One pass over every point: friction within the cone of last pass's push, then the push itself.</summary>
     private void Iterate()
     {
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _fixedCount; i++)
         {
-            ref ContactConstraint c = ref _constraints[i];
-            ref SolverBody a = ref _bodies[c.A];
-            ref SolverBody b = ref _bodies[c.B];
-
+            ref FixedContactConstraint c = ref _fixed[i];
+            ref SolverBody b = ref _bodies[c.Body];
             if (c.Friction > 0f)
             {
                 float max = c.Friction * c.Pn;
-                float vt = Vector3.Dot(c.Tangent1, b.V - a.V) + Vector3.Dot(b.W, c.RbT1) - Vector3.Dot(a.W, c.RaT1);
                 float old = c.Pt1;
-                c.Pt1 = Math.Clamp(old - vt * c.MassT1, -max, max);
-                float d = c.Pt1 - old;
-                a.V -= a.InverseMass * c.Tangent1 * d;
-                a.W -= c.AngAT1 * d;
-                b.V += b.InverseMass * c.Tangent1 * d;
-                b.W += c.AngBT1 * d;
-
-                vt = Vector3.Dot(c.Tangent2, b.V - a.V) + Vector3.Dot(b.W, c.RbT2) - Vector3.Dot(a.W, c.RaT2);
+                c.Pt1 = Clamp(old - (c.Tangent1.Speed(b) - c.FixedT1) * c.MassT1, max);
+                c.Tangent1.Apply(ref b, c.Pt1 - old);
                 old = c.Pt2;
-                c.Pt2 = Math.Clamp(old - vt * c.MassT2, -max, max);
-                d = c.Pt2 - old;
-                a.V -= a.InverseMass * c.Tangent2 * d;
-                a.W -= c.AngAT2 * d;
-                b.V += b.InverseMass * c.Tangent2 * d;
-                b.W += c.AngBT2 * d;
+                c.Pt2 = Clamp(old - (c.Tangent2.Speed(b) - c.FixedT2) * c.MassT2, max);
+                c.Tangent2.Apply(ref b, c.Pt2 - old);
             }
-
-            float vn = Vector3.Dot(c.Normal, b.V - a.V) + Vector3.Dot(b.W, c.RbN) - Vector3.Dot(a.W, c.RaN);
             float oldN = c.Pn;
-            c.Pn = MathF.Max(oldN + c.MassN * (c.Target - vn), 0f);
-            float dn = c.Pn - oldN;
-            a.V -= a.InverseMass * c.Normal * dn;
-            a.W -= c.AngAN * dn;
-            b.V += b.InverseMass * c.Normal * dn;
-            b.W += c.AngBN * dn;
+            float pn = oldN + c.MassN * (c.Target - (c.Normal.Speed(b) - c.FixedN));
+            c.Pn = pn > 0f ? pn : 0f;
+            c.Normal.Apply(ref b, c.Pn - oldN);
+        }
+        for (int i = 0; i < _patchCount; i++)
+        {
+            ref PatchConstraint c = ref _patches[i];
+            ref SolverBody b = ref _bodies[c.Body];
+            if (c.Friction > 0f)
+            {
+                float total = 0f;
+                for (int k = 0; k < c.Count; k++) total += c.Points[k].Pn;
+                float max = c.Friction * total;
+                float old = c.Pt1;
+                c.Pt1 = Clamp(old - (c.Tangent1.Speed(b) - c.FixedT1) * c.MassT1, max);
+                c.Tangent1.Apply(ref b, c.Pt1 - old);
+                old = c.Pt2;
+                c.Pt2 = Clamp(old - (c.Tangent2.Speed(b) - c.FixedT2) * c.MassT2, max);
+                c.Tangent2.Apply(ref b, c.Pt2 - old);
+                old = c.Ptw;
+                c.Ptw = Clamp(old - (c.Twist.Speed(b) - c.FixedTwist) * c.MassTwist, max * c.Radius);
+                c.Twist.Apply(ref b, c.Ptw - old);
+            }
+            for (int k = 0; k < c.Count; k++)
+            {
+                ref PatchPoint p = ref c.Points[k];
+                float oldN = p.Pn;
+                float pn = oldN + p.MassN * (p.Target - (p.Normal.Speed(b) - p.FixedN));
+                p.Pn = pn > 0f ? pn : 0f;
+                p.Normal.Apply(ref b, p.Pn - oldN);
+            }
+        }
+        for (int i = 0; i < _pairCount; i++)
+        {
+            ref ContactConstraint c = ref _pairs[i];
+            ref SolverBody a = ref _bodies[c.A];
+            ref SolverBody b = ref _bodies[c.B];
+            if (c.Friction > 0f)
+            {
+                float max = c.Friction * c.Pn;
+                float old = c.Pt1;
+                c.Pt1 = Clamp(old - (c.Tangent1A.Speed(a) + c.Tangent1B.Speed(b)) * c.MassT1, max);
+                c.Tangent1A.Apply(ref a, c.Pt1 - old);
+                c.Tangent1B.Apply(ref b, c.Pt1 - old);
+                old = c.Pt2;
+                c.Pt2 = Clamp(old - (c.Tangent2A.Speed(a) + c.Tangent2B.Speed(b)) * c.MassT2, max);
+                c.Tangent2A.Apply(ref a, c.Pt2 - old);
+                c.Tangent2B.Apply(ref b, c.Pt2 - old);
+            }
+            float oldN = c.Pn;
+            float pn = oldN + c.MassN * (c.Target - (c.NormalA.Speed(a) + c.NormalB.Speed(b)));
+            c.Pn = pn > 0f ? pn : 0f;
+            c.NormalA.Apply(ref a, c.Pn - oldN);
+            c.NormalB.Apply(ref b, c.Pn - oldN);
         }
     }
+
+    private static float Clamp(float v, float max) => v > max ? max : v < -max ? -max : v;
 
     private void StoreImpulses(List<ContactPair> pairs)
     {
         for (int i = 0; i < pairs.Count; i++)
         {
-            pairs[i].NormalImpulse = 0f;
-            pairs[i].CacheCount = 0;
+            ContactPair pair = pairs[i];
+            pair.NormalImpulse = 0f;
+            pair.CacheCount = pair.Manifold.Count;
         }
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _fixedCount; i++)
         {
-            ref ContactConstraint c = ref _constraints[i];
+            ref FixedContactConstraint c = ref _fixed[i];
+            Store(c.Pair, c.Point, c.Pn, c.Pt1, c.Pt2);
+            c.Pair = null!;
+        }
+        for (int i = 0; i < _pairCount; i++)
+        {
+            ref ContactConstraint c = ref _pairs[i];
+            Store(c.Pair, c.Point, c.Pn, c.Pt1, c.Pt2);
+            c.Pair = null!;
+        }
+        for (int i = 0; i < _patchCount; i++)
+        {
+            ref PatchConstraint c = ref _patches[i];
             ContactPair pair = c.Pair;
-            pair.Cache[c.Point] = new CachedImpulse { Anchor = c.Anchor, Normal = c.Pn, Tangent1 = c.Pt1, Tangent2 = c.Pt2 };
-            pair.CacheCount = Math.Max(pair.CacheCount, c.Point + 1);
-            pair.NormalImpulse += c.Pn;
+            for (int k = 0; k < c.Count; k++) Store(pair, k, c.Points[k].Pn, 0f, 0f);
+            pair.PatchTangent1 = c.Pt1;
+            pair.PatchTangent2 = c.Pt2;
+            pair.PatchTwist = c.Ptw;
             c.Pair = null!;
         }
         for (int i = 0; i < pairs.Count; i++)
@@ -201,8 +377,14 @@ internal sealed class ContactSolver
         }
     }
 
-    private static float Linear(in SolverBody a, in SolverBody b, Vector3 dir) =>
-        Vector3.Dot(dir, (a.InverseMass + b.InverseMass) * dir);
+    private static void Store(ContactPair pair, int point, float pn, float pt1, float pt2)
+    {
+        ref CachedImpulse cache = ref pair.Cache[point];
+        cache.Normal = pn;
+        cache.Tangent1 = pt1;
+        cache.Tangent2 = pt2;
+        pair.NormalImpulse += pn;
+    }
 
     private static float InverseOf(float k) => k > 1e-12f ? 1f / k : 0f;
 

@@ -3,10 +3,13 @@ using RotorCity.Platform.Physics.Geometry;
 
 namespace RotorCity.Platform.Physics.Solver;
 
-/// <summary>A body's speed and inverse mass during the solve; entry 0 stands for the immovable world.</summary>
+/// <summary>A dynamic body's speed during the solve, as plain numbers for a tight inner loop, and its inverse mass.</summary>
 internal struct SolverBody
 {
-    public Vector3 V, W;
+    public float Vx, Vy, Vz, Wx, Wy, Wz;
     public Vector3 InverseMass;
     public Mat3 InverseInertia;
+
+    public readonly Vector3 V => new(Vx, Vy, Vz);
+    public readonly Vector3 W => new(Wx, Wy, Wz);
 }
