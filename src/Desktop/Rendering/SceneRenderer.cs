@@ -68,12 +68,15 @@ internal sealed class SceneRenderer : IHostPart
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ToLibrary(camera));
         _lit!.BeginFrame(rendering, camera, _shadow);
-        var frustum = new ViewFrustum(camera);
+        // Nothing beyond the fog's end can be seen: it is sky-coloured already.
+        SceneEnvironment env = rendering.Environment;
+        float reach = env.FogEnabled ? MathF.Min(camera.FarClip, env.FogEnd) : camera.FarClip;
+        var frustum = new ViewFrustum(camera, reach);
         DrawStatic(frustum, camera.Placement.Position);
         DrawMoving(rendering.Renderers, frustum, camera.Placement.Position);
         if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera);
         _effects!.Begin(camera);
-        _effects.Shadows(rendering.Renderers);
+        _effects.Shadows(rendering.Renderers, env.GroundHeight);
         DrawTransparent();
         Stats.Particles = _effects.Particles(rendering.Emitters);
         _effects.Lines(rendering.Lines);
