@@ -15,10 +15,10 @@ public static class MainMenuScene
 
     private static readonly Vector3[] Orbit =
     [
-        new(-120f, 60f, -120f),
-        new(120f, 60f, -120f),
-        new(120f, 60f, 120f),
-        new(-120f, 60f, 120f),
+        new(-170f, 150f, -170f),
+        new(170f, 150f, -170f),
+        new(170f, 150f, 170f),
+        new(-170f, 150f, 170f),
     ];
 
     /// <summary>Builds the main menu scene.</summary>
@@ -31,7 +31,7 @@ public static class MainMenuScene
             f.Points = Orbit;
             f.Speed = 6f;
             f.LookAhead = 1.2f;
-            f.LookDown = 45f;
+            f.LookDown = 90f;
         });
 
         SceneObject canvas = SceneKit.Canvas(world, "MainMenuCanvas");
