@@ -35,7 +35,7 @@ internal static class ShaderSources
             float wrap = clamp((ndl + 0.2) / 1.2, 0.0, 1.0);
             fragShade = vec4(mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5), ndl > 0.0 ? wrap : -wrap);
             // Where the surface lies in the sun's shadow map, nudged off the surface along its normal.
-            fragLight = lightVP * vec4(fragPosition + n * 0.3, 1.0);
+            fragLight = lightVP * vec4(fragPosition + n * 0.6, 1.0);
             fragColor = vertexColor;
             // Per-vertex emission and the window pattern travel in the tangent slot, which flat meshes do not need.
             fragExtra = vertexTangent;
@@ -73,8 +73,8 @@ internal static class ShaderSources
         {
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float z = p.z - 0.00025;
-            if (distance > 140.0) return step(z, texture(shadowMap, p.xy).r);
+            float z = p.z - 0.0004;
+            if (distance > 60.0) return step(z, texture(shadowMap, p.xy).r);
             float t = 0.5 / 2048.0;
             return 0.25 * (step(z, texture(shadowMap, p.xy + vec2(-t, -t)).r)
                 + step(z, texture(shadowMap, p.xy + vec2(t, -t)).r)

@@ -17,10 +17,10 @@ public static class GamePlayScene
     {
         SceneKit.City(world);
         SceneKit.Sun(world);
-        // On the pavement of the central avenue, looking north up the street toward the park.
-        SceneKit.Camera(world, new Vector3(-53.6f, 1.75f, -207f)).AddComponent<FreeLookCamera>(c => c.StartAngles = new Vector2(10f, 4f));
+        // In the street, on the avenue west of downtown, looking north toward the towers.
+        SceneKit.Camera(world, new Vector3(-48.5f, 1.75f, -212f)).AddComponent<FreeLookCamera>(c => c.StartAngles = new Vector2(8f, 5f));
 
-        PlaceholderVan.Build(world, new Vector3(-49.6f, 0.02f, -192f), 0f);
+        PlaceholderVan.Build(world, new Vector3(-40.5f, 0.02f, -190f), 180f);
 
         SceneObject canvas = SceneKit.Canvas(world, "GamePlayCanvas");
         int level = world.Preferences.GetInt(CurrentLevelKey, 1);
