@@ -36,7 +36,7 @@ public sealed class Harness
         float frameTime = 1f / 60f, int seed = 12345)
     {
         var sink = new MemorySink();
-        var log = new Log();
+        var log = new Log { TraceEnabled = true };
         log.AddSink(sink);
         preferences ??= new MemoryPreferences();
         var world = new World(new WorldOptions { Log = log, Preferences = preferences, Seed = seed });

@@ -2,6 +2,10 @@ using System.Diagnostics;
 using Raylib_cs;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Game;
+using RotorCity.Game.Config;
+using RotorCity.Platform.Logging;
+using RotorCity.Platform.Packages.Ads;
+using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
 
 namespace RotorCity.Desktop.Host;
@@ -11,8 +15,6 @@ internal static class DesktopHost
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    private const string CurrentLevelKey = "CurrentLevel";
-    private const string GameSceneName = "GamePlay";
 
     public static int Run(CommandLine options)
     {
@@ -39,18 +41,21 @@ internal static class DesktopHost
 
     private static World CreateWorld(CommandLine options, List<IDisposable> owned)
     {
+        string folder = RunSetup.DataFolder(options.PrefsDir);
+        Log log = RunSetup.CreateLog(folder, owned);
+        log.Info($"Rotor City starting; data in {folder}");
         var world = new World(new WorldOptions
         {
-            Preferences = RunSetup.CreatePreferences(options.PrefsDir),
-            Log = RunSetup.CreateLog(options.PrefsDir, owned),
+            Preferences = RunSetup.CreatePreferences(folder, log),
+            Log = log,
         });
-        GameSetup.Configure(world);
+        var ads = new AdSimulationSettings();
+        // Nobody is there to close an ad in an unattended run.
+        if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
+        GameSetup.Configure(world, GameSettings.Load(folder, log), ads);
         RenderCheckScene.Register(world);
-        if (options.Level is { } level)
-        {
-            world.Preferences.SetInt(CurrentLevelKey, level);
-            world.LoadScene(GameSceneName);
-        }
+        StreetCheckScene.Register(world);
+        if (options.Level is { } level) GameSetup.StartLevel(world, level);
         else if (options.Scene is { } scene)
         {
             if (world.Scenes.IndexOf(scene) < 0) throw new CommandLineException($"there is no scene named '{scene}'");
@@ -63,6 +68,8 @@ internal static class DesktopHost
     private static int RunHeadless(World world, CommandLine options)
     {
         if (options.Screenshot is not null) world.Log.Warning("--screenshot is ignored without a window");
+        // Nothing is played, but sounds still last as long as their clips.
+        foreach (ClipData clip in ClipLibrary.BuildAll()) world.Audio.RegisterClip(clip.Name, clip.Duration);
         var clock = Stopwatch.StartNew();
         double last = 0;
         for (int frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -87,6 +94,7 @@ internal static class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.InitAudioDevice();
         Raylib.SetWindowMinSize(320, 180);
         List<IHostPart> parts = HostParts.Create();
         try
@@ -107,6 +115,7 @@ internal static class DesktopHost
         finally
         {
             for (int i = parts.Count - 1; i >= 0; i--) parts[i].Dispose();
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
         return 0;

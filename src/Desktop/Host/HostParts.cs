@@ -1,4 +1,7 @@
+using RotorCity.Desktop.Audio;
+using RotorCity.Desktop.Input;
 using RotorCity.Desktop.Rendering;
+using RotorCity.Desktop.Ui;
 
 namespace RotorCity.Desktop.Host;
 
@@ -11,6 +14,9 @@ internal static class HostParts
     public static List<IHostPart> Create() =>
     [
         new WindowPart(),
+        new InputPart(),
         new SceneRenderer(),
+        new UiPart(),
+        new AudioPart(),
     ];
 }

@@ -1,16 +1,21 @@
 namespace RotorCity.Platform.Core;
 
-/// <summary>Operations called by name after a delay in scaled seconds; they survive deactivation and die with their component.</summary>
+/// <summary>
+/// Operations called by name after a delay in scaled seconds; they survive deactivation and die with their
+/// component. Pending calls sit in a queue ordered by due time, so a frame touches only the calls that are due.
+/// </summary>
 internal sealed class Scheduler
 {
     private readonly World _world;
-    private readonly List<Entry> _entries = [];
+    private readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new();
+    private readonly List<Entry> _live = [];
+    private readonly List<Entry> _again = [];
     private readonly Stack<Entry> _pool = new();
-    private bool _anyCancelled;
+    private long _order;
 
     public Scheduler(World world) => _world = world;
 
-    public int Count => _entries.Count;
+    public int Count => _live.Count;
 
     public void Add(Component owner, string name, Action action, float delay, float rate)
     {
@@ -23,77 +28,88 @@ internal sealed class Scheduler
         e.Rate = float.IsFinite(rate) && rate > 0f ? rate : 0f;
         e.NotBeforeFrame = _world.Clock.Frame + 1;
         e.Cancelled = false;
-        _entries.Add(e);
+        e.Index = _live.Count;
+        _live.Add(e);
+        _queue.Enqueue(e, (e.Due, _order++));
     }
 
     public void Cancel(Component owner, string? name)
     {
-        foreach (var e in _entries)
+        for (int i = _live.Count - 1; i >= 0; i--)
         {
-            if (e.Owner == owner && !e.Cancelled && (name is null || e.Name == name))
-            {
-                e.Cancelled = true;
-                _anyCancelled = true;
-            }
+            Entry e = _live[i];
+            if (e.Owner == owner && (name is null || e.Name == name)) Retire(e);
         }
     }
 
     public bool IsPending(Component owner, string name)
     {
-        foreach (var e in _entries)
-            if (e.Owner == owner && !e.Cancelled && e.Name == name) return true;
+        foreach (var e in _live)
+            if (e.Owner == owner && e.Name == name) return true;
         return false;
     }
 
     public void DropDestroyed()
     {
-        foreach (var e in _entries)
-        {
-            if (!e.Cancelled && e.Owner!.IsDestroyed)
-            {
-                e.Cancelled = true;
-                _anyCancelled = true;
-            }
-        }
-        Compact();
+        for (int i = _live.Count - 1; i >= 0; i--)
+            if (_live[i].Owner!.IsDestroyed) Retire(_live[i]);
     }
 
-    /// <summary>Runs the operations that are due, in the order they were scheduled; new ones wait for a later frame.</summary>
+    /// <summary>Runs the operations that are due, earliest first; calls made this frame wait for a later one.</summary>
     public void RunDue()
     {
         double now = _world.Clock.Time;
         long frame = _world.Clock.Frame;
-        int count = _entries.Count;
-        for (int i = 0; i < count; i++)
+        while (_queue.TryPeek(out Entry? e, out var key) && key.Due <= now)
         {
-            Entry e = _entries[i];
-            if (e.Cancelled || e.Due > now || e.NotBeforeFrame > frame) continue;
-            if (e.Owner!.IsDestroyed) { e.Cancelled = true; _anyCancelled = true; continue; }
-            if (e.Rate > 0f) e.Due += e.Rate;
-            else { e.Cancelled = true; _anyCancelled = true; }
-            _world.RunGuarded(e.Owner, e.Name!, e.Action!);
-        }
-        Compact();
-    }
-
-    private void Compact()
-    {
-        if (!_anyCancelled) return;
-        _anyCancelled = false;
-        int write = 0;
-        for (int read = 0; read < _entries.Count; read++)
-        {
-            Entry e = _entries[read];
+            _queue.Dequeue();
             if (e.Cancelled)
             {
-                e.Owner = null;
-                e.Action = null;
-                e.Name = null;
-                _pool.Push(e);
+                Recycle(e);
+                continue;
             }
-            else _entries[write++] = e;
+            if (e.NotBeforeFrame > frame || e.Owner!.IsDestroyed)
+            {
+                if (e.Owner!.IsDestroyed) Retire(e, recycle: true);
+                else _again.Add(e);
+                continue;
+            }
+            Action action = e.Action!;
+            string name = e.Name!;
+            Component owner = e.Owner;
+            if (e.Rate > 0f)
+            {
+                e.Due += e.Rate;
+                _again.Add(e);
+            }
+            else Retire(e, recycle: true);
+            _world.RunGuarded(owner, name, action);
         }
-        _entries.RemoveRange(write, _entries.Count - write);
+        foreach (var e in _again)
+            if (!e.Cancelled) _queue.Enqueue(e, (e.Due, _order++));
+            else Recycle(e);
+        _again.Clear();
+    }
+
+    /// <summary>Takes an entry out of the live list; a queued one is recycled when the queue pops it.</summary>
+    private void Retire(Entry e, bool recycle = false)
+    {
+        if (e.Cancelled) return;
+        e.Cancelled = true;
+        int last = _live.Count - 1;
+        Entry moved = _live[last];
+        _live[e.Index] = moved;
+        moved.Index = e.Index;
+        _live.RemoveAt(last);
+        if (recycle) Recycle(e);
+    }
+
+    private void Recycle(Entry e)
+    {
+        e.Owner = null;
+        e.Action = null;
+        e.Name = null;
+        _pool.Push(e);
     }
 
     private sealed class Entry
@@ -105,5 +121,6 @@ internal sealed class Scheduler
         public float Rate;
         public long NotBeforeFrame;
         public bool Cancelled;
+        public int Index;
     }
 }

@@ -42,6 +42,12 @@ public sealed partial class World
         Random = new GameRandom(options.Seed);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
+        Ui = AddSystem(new UiSystem());
+        Input = AddSystem(new RotorCity.Platform.Input.InputSystem());
+        Physics = AddSystem(new PhysicsWorld());
+        Navigation = AddSystem(new Navigation.NavigationSystem());
+        Animation = AddSystem(new Animation.AnimationSystem());
+        Audio = AddSystem(new Audio.AudioSystem());
         Rendering = AddSystem(new RenderingSystem());
         Host = AddSystem(new HostInfo());
         _current = this;

@@ -1,58 +1,86 @@
 namespace RotorCity.Platform.Logging;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel
-{
-    /// <summary>Diagnostics.</summary>
-    Info,
-    /// <summary>Something went wrong and was handled.</summary>
-    Warning,
-    /// <summary>A failure.</summary>
-    Error,
-}
-
-/// <summary>One line of the log.</summary>
-public readonly record struct LogLine(LogLevel Level, string Text);
-
-/// <summary>Where log lines go.</summary>
-public interface ILogSink
-{
-    /// <summary>Writes one line.</summary>
-    void Write(in LogLine line);
-}
-
-/// <summary>The run's log.</summary>
+/// <summary>The game's log: hands every line to each registered sink and never lets a sink fail the game.</summary>
 public sealed class Log
 {
-    private readonly List<ILogSink> _sinks = [];
+    // Set while this thread is inside a sink, so a sink that logs cannot loop back into itself.
+    [ThreadStatic]
+    private static bool t_delivering;
 
-    /// <summary>Adds a sink.</summary>
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    private readonly Lock _gate = new();
+    private ILogSink[] _sinks = [];
 
-    /// <summary>Writes an info line.</summary>
+    /// <summary>Whether per-frame trace lines are delivered; off by default so they cost nothing.</summary>
+    public bool TraceEnabled { get; set; }
+
+    /// <summary>Logs a per-frame diagnostic line when tracing is on.</summary>
+    public void Trace(string text)
+    {
+        if (TraceEnabled) Write(LogLevel.Trace, text);
+    }
+
+    /// <summary>Logs an informational line.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
 
-    /// <summary>Writes a warning line.</summary>
+    /// <summary>Logs a warning.</summary>
     public void Warning(string text) => Write(LogLevel.Warning, text);
 
-    /// <summary>Writes an error line.</summary>
+    /// <summary>Logs an error.</summary>
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    private void Write(LogLevel level, string text)
+    /// <summary>Logs a line at the given level; lines logged from inside a sink are dropped.</summary>
+    public void Write(LogLevel level, string text)
     {
-        var line = new LogLine(level, text);
-        foreach (var sink in _sinks) sink.Write(line);
+        if (t_delivering)
+        {
+            return;
+        }
+
+        var line = new LogLine(level, text ?? string.Empty);
+        t_delivering = true;
+        try
+        {
+            foreach (ILogSink sink in Volatile.Read(ref _sinks))
+            {
+                try
+                {
+                    sink.Write(in line);
+                }
+                catch (Exception)
+                {
+                    // A broken sink must never take the game down, and reporting it here would recurse.
+                }
+            }
+        }
+        finally
+        {
+            t_delivering = false;
+        }
     }
-}
 
-/// <summary>Keeps lines in memory for tests.</summary>
-public sealed class MemorySink : ILogSink
-{
-    private readonly List<LogLine> _lines = [];
+    /// <summary>Adds a sink; it receives every line logged from now on.</summary>
+    public void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (_gate)
+        {
+            _sinks = [.. _sinks, sink];
+        }
+    }
 
-    /// <summary>The lines written so far.</summary>
-    public IReadOnlyList<LogLine> Lines => _lines;
+    /// <summary>Removes a sink; returns false when it was not registered.</summary>
+    public bool RemoveSink(ILogSink sink)
+    {
+        lock (_gate)
+        {
+            int index = Array.IndexOf(_sinks, sink);
+            if (index < 0)
+            {
+                return false;
+            }
 
-    /// <inheritdoc/>
-    public void Write(in LogLine line) => _lines.Add(line);
+            _sinks = [.. _sinks.AsSpan(0, index), .. _sinks.AsSpan(index + 1)];
+            return true;
+        }
+    }
 }

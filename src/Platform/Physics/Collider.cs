@@ -1,10 +1,127 @@
+using System.Numerics;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Physics.Geometry;
 
 namespace RotorCity.Platform.Physics;
 
-/// <summary>A collision shape on a scene object; solid or a trigger volume.</summary>
+/// <summary>
+/// A collision shape on a scene object; solid or a trigger volume. It moves with the nearest rigid body on its object
+/// or above it; without one it is static, and an object moved by code still reports events as a mover.
+/// </summary>
 public abstract class Collider : Component
 {
+    private bool _isTrigger;
+    private float _friction = 0.6f;
+    private float _bounciness;
+
     /// <summary>Whether the shape is a trigger volume (reports overlaps, blocks nothing).</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { _isTrigger = value; Body?.MarkMassDirty(); }
+    }
+
+    /// <summary>Surface friction (0 ice, 1 rubber) for a static collider; a body's colliders use the body's.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set => _friction = MathF.Max(0f, value);
+    }
+
+    /// <summary>Surface bounciness (0 dead, 1 elastic) for a static collider; a body's colliders use the body's.</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set => _bounciness = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The body this collider moves with, or null when static.</summary>
+    public RigidBody? AttachedBody => Body;
+
+    /// <summary>The world-space box around the shape, as of the last physics step or move.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            EnsureShape();
+            return Shape.Bounds;
+        }
+    }
+
+    /// <summary>The point of the shape nearest to <paramref name="point"/>; the point itself when it is inside.</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        EnsureShape();
+        return Shape.ClosestPoint(point);
+    }
+
+    /// <summary>Casts a ray against this collider alone; a ray starting inside does not hit.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        EnsureShape();
+        float len = direction.Length();
+        if (len > 1e-12f && RayTests.Ray(Shape, origin, direction / len, maxDistance, out float t, out Vector3 n))
+        {
+            hit = new RaycastHit(this, origin + direction / len * t, n, t);
+            return true;
+        }
+        hit = default;
+        return false;
+    }
+
+    /// <summary>The shape in world space for the given local-to-world matrix.</summary>
+    internal abstract WorldShape ComputeShape(in Matrix4x4 localToWorld);
+
+    /// <summary>Marks the shape for recomputation after a size or centre change.</summary>
+    protected void ShapeChanged()
+    {
+        ShapeDirty = true;
+        Body?.MarkMassDirty();
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnEnabled() => World.Physics.Register(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisabled() => World.Physics.Unregister(this);
+
+    internal void EnsureShape()
+    {
+        if (ShapeDirty || ShapeVersion != Placement.Version) RefreshShape();
+    }
+
+    internal void RefreshShape()
+    {
+        Matrix4x4 m = Placement.LocalToWorld;
+        Shape = ComputeShape(m);
+        ShapeVersion = Placement.Version;
+        ShapeDirty = false;
+    }
+
+    // Registration: id for pair keys, slot in the service's list, generation so that a re-enabled collider starts new pairs.
+    internal int Id;
+    internal int Slot = -1;
+    internal int Generation;
+    internal bool Registered;
+    internal RigidBody? Body;
+    internal int BodySlot = -1;
+
+    // The world shape and when it was taken.
+    internal WorldShape Shape;
+    internal int ShapeVersion = int.MinValue;
+    internal bool ShapeDirty = true;
+
+    // Per-step bookkeeping.
+    internal int StepVersion;
+    internal int ActiveStep = -1;
+    internal Vector3 LastCenter;
+    internal Vector3 MoverVelocity;
+    internal float Margin;
+    internal int QueryStamp;
+
+    // The grid cells the collider sits in.
+    internal Bounds GridBounds;
+    internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
+    internal int GridState;
+    internal int LargeIndex = -1;
 }

@@ -2,12 +2,10 @@ using System.Numerics;
 
 namespace RotorCity.Platform.Physics;
 
-/// <summary>One point where two colliders touch.</summary>
-/// <param name="Point">The point on the surface, in world space.</param>
-/// <param name="Normal">The surface normal at the point, pointing toward the receiving collider.</param>
-public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal);
-
-/// <summary>A contact between the receiver's collider and another one, as the contact hooks see it.</summary>
+/// <summary>
+/// A contact between the receiver's collider and another one, as the contact hooks see it.
+/// The physics service reuses these objects: read them inside the hook and copy what you keep.
+/// </summary>
 public sealed class Collision
 {
     private readonly List<ContactPoint> _contacts = new(4);
@@ -18,8 +16,14 @@ public sealed class Collision
     /// <summary>The other collider.</summary>
     public Collider Other { get; internal set; } = null!;
 
-    /// <summary>The speed of the other collider relative to the receiver's.</summary>
+    /// <summary>The body of the other collider, or null when it is static.</summary>
+    public RigidBody? OtherBody => Other.AttachedBody;
+
+    /// <summary>The speed of the other collider relative to the receiver's, as they met (before the step resolved it).</summary>
     public Vector3 RelativeVelocity { get; internal set; }
+
+    /// <summary>The total push (newton seconds) the step applied between the two along the normal.</summary>
+    public float Impulse { get; internal set; }
 
     /// <summary>The contact points of this step.</summary>
     public IReadOnlyList<ContactPoint> Contacts => _contacts;

@@ -1,35 +1,23 @@
 namespace RotorCity.Platform.Storage;
 
-/// <summary>The persistent map from keys to integers or strings.</summary>
+/// <summary>The player's preferences: case-sensitive keys holding either an int or a string. Never throws into the game.</summary>
 public interface IPreferences
 {
-    /// <summary>The stored integer, else the default.</summary>
+    /// <summary>The int stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or holding a string.</summary>
     int GetInt(string key, int defaultValue = 0);
 
-    /// <summary>Stores an integer.</summary>
+    /// <summary>Stores an int, replacing any value of either type.</summary>
     void SetInt(string key, int value);
 
-    /// <summary>The stored string, else the default.</summary>
+    /// <summary>The string stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or holding an int.</summary>
     string GetString(string key, string defaultValue = "");
 
-    /// <summary>Stores a string.</summary>
+    /// <summary>Stores a string, replacing any value of either type; a null value is refused.</summary>
     void SetString(string key, string value);
-}
 
-/// <summary>A store in memory.</summary>
-public sealed class MemoryPreferences : IPreferences
-{
-    private readonly Dictionary<string, object> _values = [];
+    /// <summary>Whether <paramref name="key"/> holds a value of either type.</summary>
+    bool HasKey(string key);
 
-    /// <inheritdoc/>
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-
-    /// <inheritdoc/>
-    public void SetInt(string key, int value) => _values[key] = value;
-
-    /// <inheritdoc/>
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-
-    /// <inheritdoc/>
-    public void SetString(string key, string value) => _values[key] = value;
+    /// <summary>Removes <paramref name="key"/> if present.</summary>
+    void DeleteKey(string key);
 }

@@ -1,8 +1,43 @@
+using System.Numerics;
+
 namespace RotorCity.Platform.Ui;
 
-/// <summary>A label of the user interface.</summary>
+/// <summary>A label of the user interface, drawn in the game's sans-serif face inside its rectangle.</summary>
 public sealed class Text : Widget
 {
-    /// <summary>The text shown.</summary>
+    /// <summary>The text shown; '\n' starts a new line.</summary>
     public string Content { get; set; } = "";
+
+    /// <summary>Height of a line in canvas points.</summary>
+    public float FontSize { get; set; } = 24f;
+
+    /// <summary>Whether the bold face is used.</summary>
+    public bool Bold { get; set; }
+
+    /// <summary>Placement of each line across the rectangle.</summary>
+    public HorizontalAlign HorizontalAlignment { get; set; } = HorizontalAlign.Left;
+
+    /// <summary>Placement of the block of lines up and down the rectangle.</summary>
+    public VerticalAlign VerticalAlignment { get; set; } = VerticalAlign.Top;
+
+    /// <summary>Whether lines longer than the rectangle break at spaces (or inside a word too long for a line).</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Distance between baselines as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+
+    /// <summary>Width of an outline around the glyphs in canvas points; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Colour of the outline.</summary>
+    public Vector4 OutlineColor { get; set; } = new(0f, 0f, 0f, 1f);
+
+    /// <summary>Offset of a drop shadow in canvas points; zero draws none.</summary>
+    public Vector2 ShadowOffset { get; set; }
+
+    /// <summary>Colour of the drop shadow.</summary>
+    public Vector4 ShadowColor { get; set; } = new(0f, 0f, 0f, 0.5f);
+
+    /// <summary>Labels let clicks through to what lies beneath unless told otherwise.</summary>
+    public override bool RaycastTarget { get; set; }
 }

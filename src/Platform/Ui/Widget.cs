@@ -1,3 +1,4 @@
+using System.Numerics;
 using RotorCity.Platform.Core;
 
 namespace RotorCity.Platform.Ui;
@@ -6,5 +7,11 @@ namespace RotorCity.Platform.Ui;
 public abstract class Widget : Component
 {
     /// <summary>The tint, red, green, blue and alpha.</summary>
-    public System.Numerics.Vector4 Color { get; set; } = System.Numerics.Vector4.One;
+    public Vector4 Color { get; set; } = Vector4.One;
+
+    /// <summary>Whether the widget catches the pointer, hiding what lies under it from clicks.</summary>
+    public virtual bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The widget's rectangle on the canvas now.</summary>
+    public CanvasRect Rect => UiRect.RectOf(SceneObject);
 }

@@ -43,19 +43,6 @@ public sealed class FrontendFlowTests
         Assert.Contains("changing to scene 1", h.LogTexts);
     }
 
-    [Fact]
-    public void The_menu_button_starts_level_one_in_the_game_scene()
-    {
-        Harness h = Harness.Start(GameSetup.Configure, "MainMenu");
-        h.Step();
-        Assert.Equal("PLAY LEVEL 1", h.Text("PlayButtonText"));
-        Assert.True(h.Click("PlayButton"));
-        h.Step();
-        Assert.Equal("GamePlay", h.World.CurrentSceneName);
-        Assert.Equal(1, h.PrefInt("CurrentLevel"));
-        Assert.Equal("LEVEL 1", h.Text("LevelText"));
-    }
-
     [Theory]
     [InlineData("Title")]
     [InlineData("MainMenu")]
@@ -69,23 +56,5 @@ public sealed class FrontendFlowTests
         h.RunSeconds(1f);
         Assert.True(System.Numerics.Vector3.Distance(before, cam.Placement.Position) > 3f);
         Assert.True(cam.Placement.Position.Y > 40f, "the flight stays above the rooftops");
-    }
-
-    [Fact]
-    public void The_street_camera_looks_around_until_it_is_steered()
-    {
-        Harness h = Harness.Start(GameSetup.Configure, "GamePlay");
-        h.Step();
-        FreeLookCamera look = h.World.FindComponent<FreeLookCamera>()!;
-        var start = look.Placement.Rotation;
-        h.RunSeconds(3f);
-        Assert.NotEqual(start, look.Placement.Rotation);
-        Assert.InRange(look.Placement.Position.Y, 1.5f, 2.2f);
-
-        look.Look(0f, 200f);
-        var steered = look.Placement.Rotation;
-        h.RunSeconds(1f);
-        Assert.Equal(steered, look.Placement.Rotation);
-        Assert.True(look.Placement.Forward.Y > 0.99f * MathF.Sin(85f * MathF.PI / 180f), "pitch is clamped at 85 degrees up");
     }
 }

@@ -7,8 +7,8 @@ public sealed class HostInfoTests
     [Fact]
     public void Focus_events_fire_on_changes_only_and_a_failing_handler_is_logged()
     {
-        var sink = new Logging.MemorySink();
-        var log = new Logging.Log();
+        var sink = new RotorCity.Platform.Logging.MemorySink();
+        var log = new RotorCity.Platform.Logging.Log();
         log.AddSink(sink);
         var world = new World(new WorldOptions { Log = log });
         var seen = new List<string>();
@@ -26,7 +26,7 @@ public sealed class HostInfoTests
 
         world.Host.FocusLost += () => throw new InvalidOperationException("boom");
         world.Host.SetFocus(false);
-        Assert.Contains(sink.Lines, l => l.Level == Logging.LogLevel.Error && l.Text.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains(sink.Lines, l => l.Level == RotorCity.Platform.Logging.LogLevel.Error && l.Text.Contains("boom", StringComparison.Ordinal));
     }
 
     [Fact]

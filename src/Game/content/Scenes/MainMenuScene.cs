@@ -1,27 +1,30 @@
+using System.Globalization;
 using System.Numerics;
+using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Frontend;
+using RotorCity.Platform.Audio;
+using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
 
 namespace RotorCity.Game.Content.Scenes;
 
-/// <summary>Build index 1: a stand-in main menu over the city with one button that starts level 1.</summary>
+/// <summary>The front end: the main menu panel, the level selection, the login panel and the rate, exit and loading overlays.</summary>
 public static class MainMenuScene
 {
-    /// <summary>The scene's name in the table.</summary>
+    /// <summary>The scene's name.</summary>
     public const string Name = "MainMenu";
 
-    private const string CurrentLevelKey = "CurrentLevel";
-
+    // The backdrop: a slow orbit high over downtown.
     private static readonly Vector3[] Orbit =
     [
-        new(-170f, 150f, -170f),
-        new(170f, 150f, -170f),
-        new(170f, 150f, 170f),
-        new(-170f, 150f, 170f),
+        new(-150f, 115f, -150f),
+        new(150f, 115f, -150f),
+        new(150f, 115f, 150f),
+        new(-150f, 115f, 150f),
     ];
 
-    /// <summary>Builds the main menu scene.</summary>
+    /// <summary>Builds the scene.</summary>
     public static void Build(World world)
     {
         SceneKit.City(world);
@@ -31,18 +34,140 @@ public static class MainMenuScene
             f.Points = Orbit;
             f.Speed = 6f;
             f.LookAhead = 1.2f;
-            f.LookDown = 90f;
+            f.LookDown = 45f;
+        });
+        var root = world.CreateObject("MainMenuRoot");
+        var canvas = UiKit.Canvas(world, root, "MenuCanvas");
+
+        var menuPanel = UiKit.Group(world, canvas, "MainMenuScene");
+        UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 60), new Vector2(900, 120), 96f,
+            bold: true, color: UiStyle.Accent);
+        UiKit.Label(world, menuPanel, "Tagline", "fly  -  drive  -  fight", UiKit.TopCenter, new Vector2(0, 170), new Vector2(700, 40),
+            28f, color: UiStyle.TextMuted);
+        var userName = UiKit.Label(world, menuPanel, "userNameDummy", "", UiKit.TopLeft, new Vector2(24, 20), new Vector2(400, 40),
+            24f, HorizontalAlign.Left, color: UiStyle.TextMuted);
+
+        var levelPanel = UiKit.Group(world, canvas, "LevelSelectionScene", active: false);
+        var loginPanel = UiKit.Dialog(world, canvas, "LoginScene", "YOUR NAME", new Vector2(560, 320), out var loginBody, active: false);
+        var typedName = UiKit.Label(world, loginBody, "userNameText", "", UiKit.TopCenter, new Vector2(0, 100), new Vector2(480, 56), 30f);
+        var rate = UiKit.Dialog(world, canvas, "rateDialouge", "ENJOYING ROTOR CITY?", new Vector2(640, 360), out var rateBody, active: false);
+        UiKit.Label(world, rateBody, "RateText", "Tell other pilots what you think.", UiKit.TopCenter, new Vector2(0, 100),
+            new Vector2(560, 50));
+        var exit = UiKit.Dialog(world, canvas, "exitDialouge", "LEAVE THE CITY?", new Vector2(560, 320), out var exitBody, active: false);
+        var loading = UiKit.Group(world, canvas, "Loading", active: false);
+        loading.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.07f, 0.92f));
+        UiKit.Caption(world, loading, "LoadingText", "LOADING...", 48f);
+
+        var soundToggle = ToggleSwitch(world, menuPanel, "SoundToggle", "SOUND", new Vector2(-24, 20));
+        var musicToggle = ToggleSwitch(world, menuPanel, "MusicToggle", "MUSIC", new Vector2(-24, 84));
+
+        root.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = ClipNames.MusicMenu;
+            a.Loop = true;
+            a.Volume = 0.5f;
+            a.PlayOnAwake = true;
+        });
+        var menu = root.AddComponent<mainMenuScript>(m =>
+        {
+            m.rateDialouge = rate;
+            m.exitDialouge = exit;
+            m.Loading = loading;
+            m.soundToggle = soundToggle;
+            m.musicToggle = musicToggle;
+            m.MainMenuScene = menuPanel;
+            m.LevelSelectionScene = levelPanel;
+            m.LoginScene = loginPanel;
+            m.userNameText = typedName;
+            m.userNameDummy = userName;
         });
 
-        SceneObject canvas = SceneKit.Canvas(world, "MainMenuCanvas");
-        SceneObject panel = world.CreateObject("MainMenuPanel", canvas);
-        panel.AddComponent<Image>(i => i.Color = new Vector4(0.08f, 0.1f, 0.14f, 0.75f));
-        SceneKit.Text(world, panel, "MainMenuTitle", "ROTOR CITY", new Vector4(1f, 0.82f, 0.25f, 1f));
-        Button play = SceneKit.Button(world, panel, "PlayButton", () =>
+        var buttons = UiKit.Group(world, menuPanel, "MainMenuButtons");
+        var size = new Vector2(380, 76);
+        UiKit.Button(world, buttons, "PlayButton", "PLAY", UiKit.Center, new Vector2(0, 10), new Vector2(420, 96), menu.playButtonClicked,
+            fontSize: 44f);
+        UiKit.Button(world, buttons, "RateButton", "RATE", UiKit.Center, new Vector2(-200, 130), size, menu.rateButtonClicked,
+            UiStyle.Secondary);
+        UiKit.Button(world, buttons, "MoreButton", "MORE GAMES", UiKit.Center, new Vector2(200, 130), size, menu.moreButtonClicked,
+            UiStyle.Secondary);
+        UiKit.Button(world, buttons, "ExitButton", "EXIT", UiKit.Center, new Vector2(0, 230), new Vector2(260, 66), menu.exitButtonClicked,
+            UiStyle.Danger);
+        menu.mainMenuButtons = [buttons];
+
+        UiKit.Button(world, loginBody, "LoginOkButton", "OK", UiKit.BottomCenter, new Vector2(0, -30), new Vector2(260, 66), menu.loginFun);
+        UiKit.Button(world, rateBody, "LikeButton", "RATE NOW", UiKit.BottomLeft, new Vector2(40, -36), new Vector2(260, 66),
+            menu.likeButtonClicked, UiStyle.Success);
+        UiKit.Button(world, rateBody, "LaterButton", "LATER", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(260, 66),
+            menu.laterButtonClicked, UiStyle.Secondary);
+        UiKit.Button(world, exitBody, "YesExitButton", "YES", UiKit.BottomLeft, new Vector2(40, -36), new Vector2(220, 66),
+            menu.yesExitDialouge, UiStyle.Danger);
+        UiKit.Button(world, exitBody, "NoExitButton", "NO", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(220, 66),
+            menu.noExitDialouge, UiStyle.Secondary);
+        soundToggle.OnChanged(_ => menu.SoundOn());
+        musicToggle.OnChanged(_ => menu.MusicOn());
+
+        BuildLevelSelection(world, levelPanel, menuPanel, canvas);
+    }
+
+    private static void BuildLevelSelection(World world, SceneObject panel, SceneObject menuPanel, SceneObject canvas)
+    {
+        var body = UiKit.Panel(world, panel, "LevelSelectionPanel", UiKit.Center, new Vector2(0, 20), new Vector2(1060, 560), border: true);
+        UiKit.Label(world, body, "LevelSelectionTitle", "SELECT MISSION", UiKit.TopCenter, new Vector2(0, 24), new Vector2(700, 60),
+            UiStyle.TitleSize, bold: true, color: UiStyle.Accent);
+        var pleaseWait = UiKit.Group(world, canvas, "LevelPleaseWait", active: false);
+        pleaseWait.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.07f, 0.92f));
+        UiKit.Caption(world, pleaseWait, "LevelPleaseWaitText", "PLEASE WAIT...", 48f);
+        var loading = UiKit.Group(world, canvas, "LevelLoading", active: false);
+        loading.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.07f, 0.92f));
+        UiKit.Caption(world, loading, "LevelLoadingText", "LOADING...", 48f);
+
+        var selection = panel.AddComponent<levelSelectionScript>(s =>
         {
-            world.Preferences.SetInt(CurrentLevelKey, 1);
-            world.LoadScene(GamePlayScene.Name);
+            s.Loading = loading;
+            s.pleaseWait = pleaseWait;
+            s.MainMenuScene = menuPanel;
+            s.LevelSelectionScene = panel;
         });
-        SceneKit.Text(world, play.SceneObject, "PlayButtonText", "PLAY LEVEL 1", Vector4.One);
+        for (int i = 0; i < 10; i++)
+        {
+            int index = i;
+            string n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var position = new Vector2(-400 + (i % 5) * 200, -60 + (i / 5) * 200);
+            var frame = UiKit.Panel(world, body, "Highlight" + n + "Frame", UiKit.Center, position, new Vector2(180, 180),
+                UiStyle.Gold, radius: 24f);
+            var button = UiKit.Button(world, body, "Level" + n + "Button", n, UiKit.Center, position, new Vector2(160, 160),
+                () => selection.LevelButtonClicked(index), UiStyle.Secondary, 56f);
+            var image = UiKit.Panel(world, button.SceneObject, "Highlight" + n + "Image", UiKit.BottomCenter, new Vector2(0, -12),
+                new Vector2(120, 10), UiStyle.Gold, radius: 5f);
+            var text = UiKit.Label(world, body, "Highlight" + n + "Text", "PLAY", UiKit.Center, position + new Vector2(0, 100),
+                new Vector2(160, 30), 22f, bold: true, color: UiStyle.Gold);
+            var lockBadge = UiKit.Panel(world, button.SceneObject, "Lock" + n, UiKit.Center, Vector2.Zero, new Vector2(160, 160),
+                new Vector4(0.02f, 0.03f, 0.05f, 0.7f), radius: UiStyle.ButtonRadius);
+            UiKit.Caption(world, lockBadge, "Lock" + n + "Text", "LOCKED", 24f);
+            selection.levels[i] = button.SceneObject;
+            selection.locks[i] = lockBadge;
+            selection.sprite11[i] = frame;
+            selection.spriteImage[i] = image;
+            selection.spriteText[i] = text.SceneObject;
+        }
+        UiKit.Button(world, body, "LevelBackButton", "BACK", UiKit.BottomLeft, new Vector2(30, -24), new Vector2(200, 62),
+            selection.BackButtonClicked, UiStyle.Secondary);
+    }
+
+    private static Toggle ToggleSwitch(World world, SceneObject parent, string name, string caption, Vector2 position)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.AddComponent<UiRect>(r => r.Place(UiKit.TopRight, position, new Vector2(200, 54)));
+        var background = obj.AddComponent<Image>(i => { i.Color = UiStyle.HudFill; i.CornerRadius = 27f; });
+        var knob = UiKit.Panel(world, obj, name + "Knob", UiKit.TopRight, new Vector2(-8, 8), new Vector2(38, 38), UiStyle.Success,
+            radius: 19f);
+        UiKit.Label(world, obj, name + "Label", caption, UiKit.TopLeft, new Vector2(18, 7), new Vector2(130, 40), 24f,
+            HorizontalAlign.Left, bold: true);
+        return obj.AddComponent<Toggle>(t =>
+        {
+            t.IsOn = true;
+            t.Target = background;
+            t.Graphic = knob.GetComponent<Image>();
+        });
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Frontend;
+using RotorCity.Platform.Ui;
 using RotorCity.Platform.Core;
 
 namespace RotorCity.Game.Content.Scenes;
@@ -37,11 +39,22 @@ public static class TitleScene
             f.LookDown = 60f;
         });
 
-        SceneObject canvas = SceneKit.Canvas(world, "TitleCanvas");
+        SceneObject canvas = UiKit.Canvas(world, null, "TitleCanvas");
         canvas.AddComponent<SceneChange>();
         canvas.AddComponent<TitleScreen>(t => t.NextScene = 1);
-        SceneKit.Text(world, canvas, "TitleText", "ROTOR CITY", new Vector4(1f, 0.82f, 0.25f, 1f));
-        SceneKit.Text(world, canvas, "PressAnyKeyText", "Press any key", new Vector4(1f, 1f, 1f, 0.9f));
-        SceneKit.Button(world, canvas, "ContinueButton", () => canvas.GetComponent<TitleScreen>()?.Continue());
+        // The whole screen is the continue button, under the texts.
+        var cover = UiKit.Group(world, canvas, "ContinueButton");
+        cover.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0f));
+        cover.AddComponent<Button>().OnClick(() => canvas.GetComponent<TitleScreen>()?.Continue());
+        var title = UiKit.Label(world, canvas, "TitleText", "ROTOR CITY", UiKit.Center, new Vector2(0, -90), new Vector2(1100, 170),
+            150f, bold: true, color: UiStyle.Accent);
+        title.OutlineWidth = 4f;
+        title.OutlineColor = new Vector4(0.1f, 0.05f, 0f, 1f);
+        title.ShadowOffset = new Vector2(6, 6);
+        UiKit.Label(world, canvas, "TitleTagline", "FLY  -  DRIVE  -  FIGHT", UiKit.Center, new Vector2(0, 20), new Vector2(800, 50), 34f,
+            bold: true, color: UiStyle.TextLight);
+        var press = UiKit.Panel(world, canvas, "PressAnyKeyPanel", UiKit.BottomCenter, new Vector2(0, -70), new Vector2(420, 64), UiStyle.HudFill,
+            radius: 32f);
+        UiKit.Label(world, press, "PressAnyKeyText", "Press any key", UiKit.Center, Vector2.Zero, new Vector2(400, 56), 30f, bold: true);
     }
 }

@@ -1,0 +1,20 @@
+namespace RotorCity.Game.Content;
+
+/// <summary>The objective dialog's text for each level, element n-1 for level n.</summary>
+public static class LevelBriefings
+{
+    /// <summary>The briefings.</summary>
+    public static IReadOnlyList<string> Text { get; } =
+    [
+        "Take the helicopter up and fly the route over the city.",
+        "A gang has taken the square. Pick up the guns and take down ten of them.",
+        "Race through every checkpoint before the clock runs out.",
+        "Break into the compound, find the blueprint and get it out.",
+        "Get into the police yard and steal the patrol car.",
+        "The families meet tonight. Break up the meeting.",
+        "A bomb is ticking somewhere downtown. Reach it before the fuse burns down.",
+        "Stop the armoured car before it reaches the docks.",
+        "Sweep the gang out of the industrial zone.",
+        "Bring the VIP out alive.",
+    ];
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Ui;
+
+namespace RotorCity.Platform.Input;
+
+/// <summary>
+/// The input service. The host (or a test) writes raw device state into <see cref="State"/>; at the start of
+/// every frame the service works out what went down and up, the touches (a left-mouse drag stands for one
+/// finger), routes pointers to the UI, then evaluates the named axes and buttons of <see cref="Map"/>, so that
+/// an on-screen control pressed this frame already answers. A left-mouse press that lands on the UI does not
+/// reach the named buttons (a click on a menu does not fire the gun).
+/// </summary>
+public sealed partial class InputSystem : WorldSystem
+{
+    /// <summary>The touch id a left-mouse drag stands for.</summary>
+    public const int MouseTouchId = 0;
+
+    private readonly bool[] _keys = new bool[InputState.KeyCount];
+    private readonly bool[] _keysBefore = new bool[InputState.KeyCount];
+    private readonly bool[] _mouse = new bool[InputState.MouseButtonCount];
+    private readonly bool[] _mouseBefore = new bool[InputState.MouseButtonCount];
+    private readonly bool[] _pad = new bool[InputState.PadButtonCount];
+    private readonly bool[] _padBefore = new bool[InputState.PadButtonCount];
+    private readonly float[] _padAxes = new float[InputState.PadAxisCount];
+    private Vector2 _lastMouse;
+    private bool _mouseSeen;
+    private bool _mouseOnUi;
+
+    /// <summary>Starts with the default map.</summary>
+    public InputSystem() => Map = InputMap.CreateDefault();
+
+    /// <summary>The raw device state the host writes every frame.</summary>
+    public InputState State { get; } = new();
+
+    /// <summary>Asks the host to hide and hold the cursor for mouse look; the UI gets no mouse pointer meanwhile.</summary>
+    public bool CursorLocked { get; set; }
+
+    /// <summary>The mouse position in window pixels.</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>The mouse position in canvas points.</summary>
+    public Vector2 MouseCanvasPosition => World.Ui.ScreenToCanvas(MousePosition);
+
+    /// <summary>How far the mouse moved this frame, in window pixels.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel notches this frame.</summary>
+    public float MouseWheel { get; private set; }
+
+    /// <summary>Whether a left-mouse press that began on the UI is being held.</summary>
+    public bool MouseOnUi => _mouseOnUi;
+
+    /// <summary>Whether a gamepad is connected.</summary>
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>The device's acceleration; (0, 0, −1) while it lies flat, which is what the desktop reports.</summary>
+    public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
+
+    /// <summary>Whether the Back key (escape, or the pad's start button) went down this frame.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) || GetPadButtonDown(GamepadButton.Start);
+
+    /// <summary>Whether the key is held.</summary>
+    public bool GetKey(Key key) => _keys[(int)key];
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_keysBefore[(int)key];
+
+    /// <summary>Whether the key came up this frame.</summary>
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysBefore[(int)key];
+
+    /// <summary>Whether the mouse button is held.</summary>
+    public bool GetMouseButton(MouseButton button) => _mouse[(int)button];
+
+    /// <summary>Whether the mouse button went down this frame.</summary>
+    public bool GetMouseButtonDown(MouseButton button) => _mouse[(int)button] && !_mouseBefore[(int)button];
+
+    /// <summary>Whether the mouse button came up this frame.</summary>
+    public bool GetMouseButtonUp(MouseButton button) => !_mouse[(int)button] && _mouseBefore[(int)button];
+
+    /// <summary>Whether the gamepad button is held.</summary>
+    public bool GetPadButton(GamepadButton button) => _pad[(int)button];
+
+    /// <summary>Whether the gamepad button went down this frame.</summary>
+    public bool GetPadButtonDown(GamepadButton button) => _pad[(int)button] && !_padBefore[(int)button];
+
+    /// <summary>Whether the gamepad button came up this frame.</summary>
+    public bool GetPadButtonUp(GamepadButton button) => !_pad[(int)button] && _padBefore[(int)button];
+
+    /// <summary>The gamepad axis (0 without a pad).</summary>
+    public float GetPadAxis(GamepadAxis axis) => _padAxes[(int)axis];
+
+    /// <summary>Holds or lets go of a key in the raw state (tests and the host).</summary>
+    public void SetKey(Key key, bool down) => State.SetKey(key, down);
+
+    /// <summary>Holds or lets go of a mouse button in the raw state.</summary>
+    public void SetMouseButton(MouseButton button, bool down) => State.SetMouseButton(button, down);
+
+    /// <summary>Moves the mouse in the raw state, in window pixels.</summary>
+    public void MoveMouse(Vector2 position) => State.MousePosition = position;
+
+    /// <inheritdoc/>
+    protected internal override void OnFrameStart()
+    {
+        float dt = World.Clock.UnscaledDeltaTime;
+        LatchDevices();
+        UpdateTouches();
+        RoutePointers();
+        EvaluateActions(dt);
+    }
+
+    private void LatchDevices()
+    {
+        Array.Copy(_keys, _keysBefore, _keys.Length);
+        Array.Copy(_mouse, _mouseBefore, _mouse.Length);
+        Array.Copy(_pad, _padBefore, _pad.Length);
+        for (int i = 0; i < _keys.Length; i++) _keys[i] = State.IsKeyDown((Key)i);
+        for (int i = 0; i < _mouse.Length; i++) _mouse[i] = State.IsMouseButtonDown((MouseButton)i);
+        GamepadConnected = State.GamepadConnected;
+        for (int i = 0; i < _pad.Length; i++) _pad[i] = GamepadConnected && State.IsPadButtonDown((GamepadButton)i);
+        for (int i = 0; i < _padAxes.Length; i++) _padAxes[i] = GamepadConnected ? State.PadAxis((GamepadAxis)i) : 0f;
+
+        MousePosition = State.MousePosition;
+        MouseDelta = _mouseSeen ? MousePosition - _lastMouse : Vector2.Zero;
+        _lastMouse = MousePosition;
+        _mouseSeen = true;
+        MouseWheel = State.TakeWheel();
+        Acceleration = State.Acceleration;
+        World.Ui.ScreenSize = State.ScreenSize;
+    }
+
+    private void RoutePointers()
+    {
+        UiSystem ui = World.Ui;
+        ui.RefreshDrawList();
+        bool mouseForUi = !CursorLocked && State.MouseOnScreen;
+        ui.Hover(mouseForUi ? ui.ScreenToCanvas(MousePosition) : null);
+        if (!_mouse[(int)MouseButton.Left]) _mouseOnUi = false;
+        for (int i = 0; i < _touchCount; i++)
+        {
+            Touch t = _touches[i];
+            bool fromMouse = _touchFromMouse && t.Id == MouseTouchId;
+            if (fromMouse && !mouseForUi) continue;
+            Vector2 at = ui.ScreenToCanvas(t.Position);
+            if (t.Phase == TouchPhase.Began)
+            {
+                bool onUi = ui.PointerDown(t.Id, at);
+                if (fromMouse) _mouseOnUi = onUi;
+            }
+            else if (t.Phase == TouchPhase.Ended)
+            {
+                ui.PointerUp(t.Id, at);
+            }
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using RotorCity.Platform.Physics.Geometry;
+
+namespace RotorCity.Platform.Physics;
+
+/// <summary>A box, in the object's local axes; also stands in for a mesh as the mesh's bounding box.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
+    /// <summary>The box's centre in local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    /// <summary>The box's edge lengths in local space.</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = Vector3.Abs(value); ShapeChanged(); }
+    }
+
+    /// <summary>Fits the box to local bounds (a mesh's minimum and maximum corners).</summary>
+    public void FitTo(Vector3 min, Vector3 max)
+    {
+        _center = (min + max) * 0.5f;
+        _size = Vector3.Abs(max - min);
+        ShapeChanged();
+    }
+
+    internal override WorldShape ComputeShape(in Matrix4x4 localToWorld)
+    {
+        Frames.Axes(localToWorld, out Vector3 x, out Vector3 y, out Vector3 z, out Vector3 scale);
+        return WorldShape.Box(Vector3.Transform(_center, localToWorld), x, y, z, _size * 0.5f * scale);
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+
+namespace RotorCity.Platform.Physics.Broadphase;
+
+/// <summary>
+/// A uniform grid of square cells on the ground plane (X, Z), stored densely over the region in use and grown on
+/// demand. Colliders spanning many cells, or lying far outside the region, sit in a short list every query reads.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    private const int MaxSpan = 16;
+    private const int MaxCellsPerSide = 1024;
+    private const int Padding = 8;
+    private const int NotIndexed = 0, InCells = 1, InLarge = 2;
+
+    private readonly List<Collider> _large = [];
+    private List<Collider>?[] _cells = [];
+    private float _cellSize;
+    private float _inverse;
+    private int _originX, _originZ, _width, _height;
+    private int _stamp;
+
+    public SpatialGrid(float cellSize) => SetCellSize(cellSize);
+
+    public float CellSize => _cellSize;
+
+    public int NextStamp() => ++_stamp;
+
+    /// <summary>Changes the cell size; the caller indexes every collider again.</summary>
+    public void SetCellSize(float cellSize)
+    {
+        _cellSize = cellSize;
+        _inverse = 1f / cellSize;
+        _cells = [];
+        _large.Clear();
+        _width = _height = 0;
+    }
+
+    public void Insert(Collider c, in Bounds b)
+    {
+        c.GridBounds = b;
+        int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
+        if (x1 - x0 >= MaxSpan || z1 - z0 >= MaxSpan || !Cover(x0, z0, x1, z1))
+        {
+            c.GridState = InLarge;
+            c.LargeIndex = _large.Count;
+            _large.Add(c);
+            return;
+        }
+        c.GridState = InCells;
+        c.CellMinX = x0;
+        c.CellMinZ = z0;
+        c.CellMaxX = x1;
+        c.CellMaxZ = z1;
+        for (int z = z0; z <= z1; z++)
+        {
+            int row = (z - _originZ) * _width - _originX;
+            for (int x = x0; x <= x1; x++)
+            {
+                ref List<Collider>? cell = ref _cells[row + x];
+                cell ??= new List<Collider>(4);
+                cell.Add(c);
+            }
+        }
+    }
+
+    public void Update(Collider c, in Bounds b)
+    {
+        if (c.GridState == InCells)
+        {
+            int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
+            if (x0 == c.CellMinX && z0 == c.CellMinZ && x1 == c.CellMaxX && z1 == c.CellMaxZ)
+            {
+                c.GridBounds = b;
+                return;
+            }
+        }
+        else if (c.GridState == InLarge && (Cell(b.Max.X) - Cell(b.Min.X) >= MaxSpan || Cell(b.Max.Z) - Cell(b.Min.Z) >= MaxSpan))
+        {
+            c.GridBounds = b;
+            return;
+        }
+        Remove(c);
+        Insert(c, b);
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.GridState == InLarge)
+        {
+            int i = c.LargeIndex, last = _large.Count - 1;
+            Collider moved = _large[last];
+            _large[i] = moved;
+            moved.LargeIndex = i;
+            _large.RemoveAt(last);
+            c.LargeIndex = -1;
+        }
+        else if (c.GridState == InCells)
+        {
+            for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
+            {
+                int row = (z - _originZ) * _width - _originX;
+                for (int x = c.CellMinX; x <= c.CellMaxX; x++) SwapRemove(_cells[row + x]!, c);
+            }
+        }
+        c.GridState = NotIndexed;
+    }
+
+    /// <summary>Adds the colliders whose indexed box meets <paramref name="b"/>, each once.</summary>
+    public void Query(in Bounds b, List<Collider> into)
+    {
+        int stamp = NextStamp();
+        for (int i = 0; i < _large.Count; i++)
+        {
+            Collider c = _large[i];
+            c.QueryStamp = stamp;
+            if (c.GridBounds.Intersects(b)) into.Add(c);
+        }
+        if (_width == 0) return;
+        int x0 = Math.Max(Cell(b.Min.X), _originX), z0 = Math.Max(Cell(b.Min.Z), _originZ);
+        int x1 = Math.Min(Cell(b.Max.X), _originX + _width - 1), z1 = Math.Min(Cell(b.Max.Z), _originZ + _height - 1);
+        for (int z = z0; z <= z1; z++)
+        {
+            int row = (z - _originZ) * _width - _originX;
+            for (int x = x0; x <= x1; x++)
+            {
+                List<Collider>? cell = _cells[row + x];
+                if (cell is null) continue;
+                for (int k = 0; k < cell.Count; k++)
+                {
+                    Collider c = cell[k];
+                    if (c.QueryStamp == stamp) continue;
+                    c.QueryStamp = stamp;
+                    if (c.GridBounds.Intersects(b)) into.Add(c);
+                }
+            }
+        }
+    }
+
+    /// <summary>Shows the visitor the large list, then the cells the ray crosses, nearest first, until it loses interest.</summary>
+    public void WalkRay<T>(Vector3 origin, Vector3 dir, float maxT, ref T visitor) where T : struct, ICellVisitor
+    {
+        float limit = MathF.Min(maxT, _large.Count > 0 ? visitor.Visit(_large) : maxT);
+        if (_width == 0) return;
+        float minX = _originX * _cellSize, maxX = (_originX + _width) * _cellSize;
+        float minZ = _originZ * _cellSize, maxZ = (_originZ + _height) * _cellSize;
+        float t0 = 0f, t1 = limit;
+        if (!ClipSlab(origin.X, dir.X, minX, maxX, ref t0, ref t1) || !ClipSlab(origin.Z, dir.Z, minZ, maxZ, ref t0, ref t1)) return;
+
+        Vector3 start = origin + dir * t0;
+        int cx = Math.Clamp(Cell(start.X), _originX, _originX + _width - 1);
+        int cz = Math.Clamp(Cell(start.Z), _originZ, _originZ + _height - 1);
+        int stepX = dir.X > 0f ? 1 : -1, stepZ = dir.Z > 0f ? 1 : -1;
+        float deltaX = dir.X != 0f ? MathF.Abs(_cellSize / dir.X) : float.PositiveInfinity;
+        float deltaZ = dir.Z != 0f ? MathF.Abs(_cellSize / dir.Z) : float.PositiveInfinity;
+        float nextX = dir.X != 0f ? ((cx + (dir.X > 0f ? 1 : 0)) * _cellSize - origin.X) / dir.X : float.PositiveInfinity;
+        float nextZ = dir.Z != 0f ? ((cz + (dir.Z > 0f ? 1 : 0)) * _cellSize - origin.Z) / dir.Z : float.PositiveInfinity;
+        while (true)
+        {
+            List<Collider>? cell = _cells[(cz - _originZ) * _width + (cx - _originX)];
+            if (cell is not null && cell.Count > 0) limit = MathF.Min(limit, visitor.Visit(cell));
+            float exit = MathF.Min(nextX, nextZ);
+            if (exit > limit || exit > t1) return;
+            if (nextX < nextZ)
+            {
+                cx += stepX;
+                nextX += deltaX;
+                if (cx < _originX || cx >= _originX + _width) return;
+            }
+            else
+            {
+                cz += stepZ;
+                nextZ += deltaZ;
+                if (cz < _originZ || cz >= _originZ + _height) return;
+            }
+        }
+    }
+
+    private static bool ClipSlab(float o, float d, float min, float max, ref float t0, ref float t1)
+    {
+        if (d == 0f) return o >= min && o <= max;
+        float a = (min - o) / d, b = (max - o) / d;
+        if (a > b) (a, b) = (b, a);
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
+    }
+
+    private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverse, -1e8f, 1e8f));
+
+    /// <summary>Grows the dense region to hold the cell range; false when that would make it too large.</summary>
+    private bool Cover(int x0, int z0, int x1, int z1)
+    {
+        if (_width > 0 && x0 >= _originX && z0 >= _originZ && x1 < _originX + _width && z1 < _originZ + _height) return true;
+        int nx0, nz0, nx1, nz1;
+        if (_width == 0)
+        {
+            nx0 = x0 - Padding;
+            nz0 = z0 - Padding;
+            nx1 = x1 + Padding;
+            nz1 = z1 + Padding;
+        }
+        else
+        {
+            // Grow by half the current size on the sides that need it, so that growth is rare.
+            nx0 = x0 < _originX ? Math.Min(x0 - Padding, _originX - _width / 2) : _originX;
+            nz0 = z0 < _originZ ? Math.Min(z0 - Padding, _originZ - _height / 2) : _originZ;
+            nx1 = x1 >= _originX + _width ? Math.Max(x1 + Padding, _originX + _width - 1 + _width / 2) : _originX + _width - 1;
+            nz1 = z1 >= _originZ + _height ? Math.Max(z1 + Padding, _originZ + _height - 1 + _height / 2) : _originZ + _height - 1;
+        }
+        if ((long)nx1 - nx0 + 1 > MaxCellsPerSide || (long)nz1 - nz0 + 1 > MaxCellsPerSide)
+        {
+            // Clamp the growth to the cap; the range may still fit.
+            nx0 = Math.Max(nx0, x0 - Padding);
+            nz0 = Math.Max(nz0, z0 - Padding);
+            nx1 = Math.Min(nx1, x1 + Padding);
+            nz1 = Math.Min(nz1, z1 + Padding);
+            if (_width > 0)
+            {
+                nx0 = Math.Min(nx0, _originX);
+                nz0 = Math.Min(nz0, _originZ);
+                nx1 = Math.Max(nx1, _originX + _width - 1);
+                nz1 = Math.Max(nz1, _originZ + _height - 1);
+            }
+            if ((long)nx1 - nx0 + 1 > MaxCellsPerSide || (long)nz1 - nz0 + 1 > MaxCellsPerSide) return false;
+        }
+        int width = nx1 - nx0 + 1, height = nz1 - nz0 + 1;
+        var cells = new List<Collider>?[width * height];
+        for (int z = 0; z < _height; z++)
+            for (int x = 0; x < _width; x++)
+                cells[(z + _originZ - nz0) * width + (x + _originX - nx0)] = _cells[z * _width + x];
+        _cells = cells;
+        _originX = nx0;
+        _originZ = nz0;
+        _width = width;
+        _height = height;
+        return true;
+    }
+
+    private static void SwapRemove(List<Collider> list, Collider c)
+    {
+        int last = list.Count - 1;
+        for (int i = 0; i <= last; i++)
+        {
+            if (!ReferenceEquals(list[i], c)) continue;
+            list[i] = list[last];
+            list.RemoveAt(last);
+            return;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Physics.Pairs;
+
+namespace RotorCity.Platform.Physics;
+
+/// <summary>Pair bookkeeping and the step's trigger and contact events, delivered to both sides.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly Dictionary<long, ContactPair> _pairMap = [];
+    private readonly List<ContactPair> _pairs = [];
+    private readonly Stack<ContactPair> _pairPool = new();
+    private readonly List<ContactPair> _begun = [];
+    private readonly List<ContactPair> _staying = [];
+    private readonly List<ContactPair> _ended = [];
+    private readonly List<bool> _keep = [];
+    private readonly List<(Collider Mover, Collider Trigger)> _crossed = [];
+    private readonly List<(Collider Mover, Collider Trigger)> _crossedNow = [];
+
+    /// <summary>Notes that a character move passed through a trigger volume, to report at the next step if it did not stay inside.</summary>
+    internal void NoteTriggerCrossed(Collider mover, Collider trigger)
+    {
+        for (int i = 0; i < _crossed.Count; i++)
+            if (_crossed[i].Mover == mover && _crossed[i].Trigger == trigger) return;
+        _crossed.Add((mover, trigger));
+    }
+
+    private ContactPair PairFor(Collider a, Collider b)
+    {
+        long key = ContactPair.KeyOf(a, b);
+        if (_pairMap.TryGetValue(key, out ContactPair? pair)) return pair;
+        pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
+        pair.Reset(a, b, key);
+        _pairs.Add(pair);
+        _pairMap.Add(key, pair);
+        return pair;
+    }
+
+    private void ReportEvents()
+    {
+        _begun.Clear();
+        _staying.Clear();
+        _ended.Clear();
+        _keep.Clear();
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            ContactPair p = _pairs[i];
+            bool alive = IsLive(p.A) && IsLive(p.B);
+            bool seen = p.SeenStep == _step;
+            bool now;
+            if (!alive) now = false;
+            else if (seen) now = p.TouchingNow;
+            // Neither side moved: what was touching still is.
+            else now = p.Touching && p.A.ActiveStep != _step && p.B.ActiveStep != _step;
+            if (now) (p.Touching ? _staying : _begun).Add(p);
+            else if (p.Touching) _ended.Add(p);
+            p.Touching = now;
+            _keep.Add(alive && (now || seen));
+        }
+        _crossedNow.Clear();
+        foreach (var (mover, trigger) in _crossed)
+            if (IsLive(mover) && IsLive(trigger) && !_pairMap.ContainsKey(ContactPair.KeyOf(mover, trigger))) _crossedNow.Add((mover, trigger));
+        _crossed.Clear();
+
+        foreach (ContactPair p in _begun) Deliver(p, Hook.TriggerEnter, Hook.ContactBegin);
+        foreach (var (mover, trigger) in _crossedNow) DeliverCrossing(mover, trigger, Hook.TriggerEnter);
+        foreach (ContactPair p in _staying) Deliver(p, Hook.TriggerStay, Hook.ContactStay);
+        foreach (ContactPair p in _ended) Deliver(p, Hook.TriggerExit, Hook.ContactEnd);
+        foreach (var (mover, trigger) in _crossedNow) DeliverCrossing(mover, trigger, Hook.TriggerExit);
+
+        for (int i = _pairs.Count - 1; i >= 0; i--)
+        {
+            if (_keep[i]) continue;
+            ContactPair p = _pairs[i];
+            int last = _pairs.Count - 1;
+            _pairs[i] = _pairs[last];
+            _pairs.RemoveAt(last);
+            _pairMap.Remove(p.Key);
+            p.A = p.B = null!;
+            p.BodyObjectA = p.BodyObjectB = null;
+            _pairPool.Push(p);
+        }
+    }
+
+    private static bool IsLive(Collider c) => c.Registered && !c.IsDestroyed;
+
+    private void Deliver(ContactPair p, Hook triggerHook, Hook contactHook)
+    {
+        if (p.IsTrigger)
+        {
+            SendTrigger(p.A.SceneObject, p.BodyObjectA, triggerHook, p.B);
+            SendTrigger(p.B.SceneObject, p.BodyObjectB, triggerHook, p.A);
+            return;
+        }
+        bool toA = Listens(p.A.SceneObject, contactHook) || (p.BodyObjectA is not null && Listens(p.BodyObjectA, contactHook));
+        bool toB = Listens(p.B.SceneObject, contactHook) || (p.BodyObjectB is not null && Listens(p.BodyObjectB, contactHook));
+        if (!toA && !toB) return;
+        p.FillCollisions();
+        if (toA)
+        {
+            World.SendContact(p.A.SceneObject, contactHook, p.ForA);
+            if (p.BodyObjectA is not null) World.SendContact(p.BodyObjectA, contactHook, p.ForA);
+        }
+        if (toB)
+        {
+            World.SendContact(p.B.SceneObject, contactHook, p.ForB);
+            if (p.BodyObjectB is not null) World.SendContact(p.BodyObjectB, contactHook, p.ForB);
+        }
+    }
+
+    private void DeliverCrossing(Collider mover, Collider trigger, Hook hook)
+    {
+        SendTrigger(mover.SceneObject, BodyObjectOf(mover), hook, trigger);
+        SendTrigger(trigger.SceneObject, BodyObjectOf(trigger), hook, mover);
+    }
+
+    private static SceneObject? BodyObjectOf(Collider c) => c.Body is { } b && b.SceneObject != c.SceneObject ? b.SceneObject : null;
+
+    private void SendTrigger(SceneObject target, SceneObject? bodyObject, Hook hook, Collider other)
+    {
+        World.SendTrigger(target, hook, other);
+        if (bodyObject is not null) World.SendTrigger(bodyObject, hook, other);
+    }
+
+    private static bool Listens(SceneObject o, Hook hook)
+    {
+        List<Component> list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Hooks.Has(hook)) return true;
+        return false;
+    }
+}

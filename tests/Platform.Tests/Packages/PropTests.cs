@@ -1,0 +1,60 @@
+using System.Numerics;
+using RotorCity.Platform.Packages.Props;
+using RotorCity.TestSupport;
+
+namespace RotorCity.Platform.Tests.Packages;
+
+public class PropTests
+{
+    [Fact]
+    public void A_target_falls_when_its_health_is_gone_and_stands_when_revived()
+    {
+        var h = Harness.Start(_ => { }, frameTime: 0.1f);
+        var t = h.World.CreateObject("target").AddComponent<ShootingTarget>(x => x.MaxHealth = 50f);
+        h.Step();
+        t.TakeDamage(Vector3.Zero, Vector3.UnitZ, 30f);
+        Assert.False(t.IsDead);
+        t.TakeDamage(Vector3.Zero, Vector3.UnitZ, 30f);
+        Assert.True(t.IsDead);
+        h.Step(5);
+        Assert.True(t.Placement.Up.Y < 0.05f, "a dead target lies flat");
+        t.Revive();
+        Assert.Equal(50f, t.Health);
+        h.Step(5);
+        Assert.True(t.Placement.Up.Y > 0.99f);
+        t.Kill();
+        Assert.True(t.IsDead);
+    }
+
+    [Fact]
+    public void The_clock_runs_from_start_to_end_and_ending_twice_changes_nothing()
+    {
+        var h = Harness.Start(_ => { }, frameTime: 0.1f);
+        var clock = h.World.CreateObject("Timer").AddComponent<TimeTrialClock>();
+        h.Step();
+        clock.StartClock();
+        h.Step(25);
+        clock.EndClock();
+        Assert.False(clock.IsRunning);
+        Assert.Equal(2.5f, clock.Elapsed, 2);
+        h.Step(10);
+        clock.EndClock();
+        Assert.Equal(2.5f, clock.Elapsed, 2);
+        Assert.Equal("1:05.30", TimeTrialClock.Format(65.3f));
+    }
+
+    [Fact]
+    public void A_door_slides_open_waits_and_closes_and_every_open_counts()
+    {
+        var h = Harness.Start(_ => { }, frameTime: 0.1f);
+        var door = h.World.CreateObject("door").AddComponent(SlidingDoor.Vertical(3f), d => { d.EaseTime = 1f; d.Wait = 1f; });
+        h.Step();
+        door.Open();
+        door.Open();
+        Assert.Equal(2, door.OpenCount);
+        h.RunSeconds(1.2f);
+        Assert.Equal(3f, door.Placement.LocalPosition.Y, 3);
+        h.RunSeconds(3f);
+        Assert.Equal(0f, door.Placement.LocalPosition.Y, 3);
+    }
+}

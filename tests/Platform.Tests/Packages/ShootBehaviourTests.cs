@@ -1,0 +1,192 @@
+using System.Numerics;
+using RotorCity.Platform.Animation;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Input;
+using RotorCity.Platform.Packages.Character;
+using RotorCity.Platform.Physics;
+using RotorCity.TestSupport;
+
+namespace RotorCity.Platform.Tests.Packages;
+
+public sealed class ShootBehaviourTests
+{
+    private sealed class Wounds : HealthManager
+    {
+        public List<string> Journal { get; set; } = [];
+        public override void TakeDamage(Vector3 location, Vector3 direction, float damage) => Journal.Add($"damage {damage}");
+    }
+
+    private sealed class Rules(List<string> journal, bool fail = false) : IShotRules
+    {
+        public void OnShot(ShootBehaviour shooter, in ShotHit? hit)
+        {
+            journal.Add(hit is { } h ? $"rules hit {h.Collider.SceneObject.Name}" : "rules miss");
+            if (fail) throw new InvalidOperationException("no such soldier");
+        }
+    }
+
+    private static (Harness H, BehaviourManager M, ShootBehaviour Gun, List<string> Journal) Start(WeaponDefinition? weapon = null, bool failingRules = false)
+    {
+        var (h, m) = CharacterScene.Start();
+        var journal = new List<string>();
+        SceneObject target = h.World.Wall(new Vector3(0f, 2f, 12f), new Vector3(8f, 4f, 1f));
+        target.Name = "Target";
+        target.AddComponent<Wounds>(w => w.Journal = journal);
+        ShootBehaviour gun = m.GetComponent<ShootBehaviour>()!;
+        gun.ShotRules = new Rules(journal, failingRules);
+        gun.PickUp(weapon ?? WeaponDefinition.Pistol(), 24);
+        m.Animator.SetBool("Aim", true);
+        h.Step(2);
+        return (h, m, gun, journal);
+    }
+
+    [Fact]
+    public void Every_shot_runs_the_rules_once_with_its_hit_before_the_damage()
+    {
+        var (h, _, gun, journal) = Start();
+        Assert.True(gun.TryFire());
+        Assert.Equal(["rules hit Target", "damage 25"], journal);
+        Assert.Equal(11, gun.Current!.Magazine);
+        Assert.Equal(1, gun.ShotsFired);
+        Assert.False(gun.TryFire(), "the next shot waits for the fire rate");
+        h.RunSeconds(0.3f);
+        Assert.True(gun.TryFire());
+        Assert.Equal(4, journal.Count);
+    }
+
+    [Fact]
+    public void A_shot_at_nothing_runs_the_rules_with_no_hit()
+    {
+        var (h, m, gun, journal) = Start();
+        m.Orbit().Turn(180f, 20f);
+        h.Step();
+        Assert.True(gun.TryFire());
+        Assert.Equal(["rules miss"], journal);
+    }
+
+    [Fact]
+    public void Rules_that_fail_end_the_shot_before_its_damage()
+    {
+        var (h, _, gun, journal) = Start(failingRules: true);
+        h.World.Input.SetMouseButton(MouseButton.Left, true);
+        h.Step();
+        Assert.Equal(["rules hit Target"], journal);
+        Assert.Contains(h.LogTexts, t => t.Contains("no such soldier"));
+        Assert.Equal(1, gun.ShotsFired);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 10)]
+    public void Holding_fire_repeats_only_for_automatic_weapons(bool automatic, int expected)
+    {
+        WeaponDefinition weapon = automatic ? WeaponDefinition.Rifle() : WeaponDefinition.Pistol();
+        var (h, _, gun, _) = Start(weapon);
+        h.World.Input.SetMouseButton(MouseButton.Left, true);
+        h.RunSeconds(1f);
+        Assert.InRange(gun.ShotsFired, expected, expected + 1);
+    }
+
+    [Fact]
+    public void An_empty_magazine_reloads_from_the_spare_rounds()
+    {
+        var (h, _, gun, _) = Start(WeaponDefinition.Rifle());
+        HeldWeapon rifle = gun.Current!;
+        h.World.Input.SetMouseButton(MouseButton.Left, true);
+        Assert.True(h.RunUntil(() => rifle.Magazine == 0, 4f));
+        Assert.True(gun.IsReloading);
+        int fired = gun.ShotsFired;
+        h.RunSeconds(rifle.Definition.ReloadTime * 0.5f);
+        Assert.Equal(fired, gun.ShotsFired);
+        h.World.Input.SetMouseButton(MouseButton.Left, false);
+        h.RunSeconds(rifle.Definition.ReloadTime * 0.6f);
+        Assert.False(gun.IsReloading);
+        Assert.Equal(24, rifle.Magazine);
+        Assert.Equal(0, rifle.Spare);
+        Assert.False(gun.Reload(), "nothing left to reload with");
+    }
+
+    [Fact]
+    public void R_reloads_a_part_used_magazine()
+    {
+        var (h, _, gun, _) = Start();
+        gun.TryFire();
+        h.Tap(Key.R);
+        Assert.True(gun.IsReloading);
+        Assert.False(gun.TryFire(), "no shots while reloading");
+        h.RunSeconds(gun.Current!.Definition.ReloadTime);
+        Assert.Equal((12, 23), (gun.Current.Magazine, gun.Current.Spare));
+    }
+
+    [Fact]
+    public void Shots_from_the_hip_turn_the_character_to_the_view()
+    {
+        var (h, m, gun, journal) = Start();
+        m.Animator.SetBool("Aim", false);
+        m.Orbit().Turn(90f, 0f);
+        h.Step();
+        Assert.True(gun.TryFire());
+        Assert.True(Vector3.Dot(m.Placement.Forward, Vector3.UnitX) > 0.99f);
+        gun.AllowHipFire = false;
+        h.RunSeconds(0.5f);
+        Assert.False(gun.TryFire());
+        Assert.Single(journal);
+    }
+
+    [Fact]
+    public void Walking_into_a_pickup_puts_the_gun_in_the_right_hand_and_keys_switch_guns()
+    {
+        var (h, m) = CharacterScene.Start();
+        ShootBehaviour gun = m.GetComponent<ShootBehaviour>()!;
+        Assert.Null(gun.CurrentCrosshair);
+        WeaponPickup.Place(h.World, WeaponDefinition.Rifle(), new Vector3(0f, 0f, 3f));
+        WeaponPickup.Place(h.World, WeaponDefinition.Pistol(), new Vector3(0f, 0f, 6f));
+        h.World.Input.SetKey(Key.W, true);
+        h.RunSeconds(2.5f);
+        h.World.Input.SetKey(Key.W, false);
+        Assert.Equal(["Rifle", "Pistol"], gun.Weapons.Select(w => w.Definition.Name));
+        Assert.Equal("Pistol", gun.Current!.Definition.Name);
+        Assert.Null(h.World.Find("Rifle Pickup"));
+        SceneObject hand = m.Animator.GetBone(HumanBone.RightHand)!;
+        Assert.Same(hand, gun.Current.Model!.Parent);
+        h.Tap(Key.Digit1);
+        Assert.Equal("Rifle", gun.Current.Definition.Name);
+        Assert.True(gun.Weapons[0].Model!.ActiveSelf && !gun.Weapons[1].Model!.ActiveSelf);
+        Assert.Equal(CrosshairSprites.Aim, gun.CurrentCrosshair);
+        m.Animator.SetBool("Aim", true);
+        gun.TryFire();
+        Assert.Equal(CrosshairSprites.Shot, gun.CurrentCrosshair);
+    }
+
+    [Fact]
+    public void The_rules_can_schedule_the_level_completion_by_name()
+    {
+        var (h, _, gun, _) = Start();
+        int completed = 0;
+        gun.LevelComplete = () => completed++;
+        gun.Invoke("lvlComp", 1.5f);
+        h.RunSeconds(1.4f);
+        Assert.Equal(0, completed);
+        h.RunSeconds(0.2f);
+        Assert.Equal(1, completed);
+        Assert.NotNull(gun.BloodEffect);
+        Assert.False(gun.BloodEffect!.ActiveSelf);
+        SceneObject? splash = h.World.Instantiate(gun.BloodEffect);
+        Assert.NotNull(splash);
+        Assert.True(splash!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Shots_push_the_rigid_bodies_they_hit()
+    {
+        var (h, _, gun, _) = Start();
+        SceneObject crate = h.World.CreateObject("Crate");
+        crate.Placement.Position = new Vector3(0.35f, 1.9f, 5f);
+        crate.AddComponent<BoxCollider>(c => c.Size = new Vector3(1f));
+        RigidBody body = crate.AddComponent<RigidBody>(b => { b.Mass = 10f; b.UseGravity = false; });
+        h.Step();
+        gun.TryFire();
+        h.Step();
+        Assert.True(body.Velocity.Z > 1f, $"crate moves at {body.Velocity}");
+    }
+}

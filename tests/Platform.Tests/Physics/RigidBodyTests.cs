@@ -1,0 +1,171 @@
+using System.Numerics;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Physics;
+
+namespace RotorCity.Platform.Tests.Physics;
+
+public class RigidBodyTests
+{
+    private static (RotorCity.TestSupport.Harness, RigidBody) FloatingBody(float mass)
+    {
+        var h = PhysicsScene.Start();
+        h.World.Physics.Gravity = Vector3.Zero;
+        RigidBody body = h.World.Ball("b", new Vector3(0f, 10f, 0f), mass: mass).GetComponent<RigidBody>()!;
+        return (h, body);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(80f)]
+    [InlineData(1200f)]
+    public void A_force_gains_force_times_step_over_mass_in_one_step(float mass)
+    {
+        var (h, body) = FloatingBody(mass);
+        body.AddForce(new Vector3(12000f, 0f, 0f));
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        h.Step();
+        PhysicsScene.Near(12000f * 0.02f / mass, body.Velocity.X, 1e-3f * (12000f * 0.02f / mass));
+        // The force was for one step only.
+        h.Step();
+        PhysicsScene.Near(12000f * 0.02f / mass, body.Velocity.X, 1e-3f * (12000f * 0.02f / mass));
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 300f, 150f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 3f, 3f)]
+    [InlineData(ForceMode.Acceleration, 2f, 50f, 1f)]
+    public void Other_force_modes(ForceMode mode, float mass, float amount, float expectedGain)
+    {
+        var (h, body) = FloatingBody(mass);
+        body.AddForce(new Vector3(0f, 0f, amount), mode);
+        h.Step();
+        PhysicsScene.Near(expectedGain, body.Velocity.Z, 1e-3f);
+    }
+
+    [Fact]
+    public void An_impulse_changes_the_speed_at_once()
+    {
+        var (_, body) = FloatingBody(4f);
+        body.AddForce(new Vector3(0f, 20f, 0f), ForceMode.Impulse);
+        PhysicsScene.Near(5f, body.Velocity.Y);
+    }
+
+    [Fact]
+    public void Gravity_drag_and_kinematic_bodies()
+    {
+        var h = PhysicsScene.Start();
+        RigidBody falling = h.World.Ball("falling", new Vector3(0f, 50f, 0f)).GetComponent<RigidBody>()!;
+        RigidBody dragged = h.World.Ball("dragged", new Vector3(5f, 50f, 0f)).GetComponent<RigidBody>()!;
+        dragged.Drag = 2f;
+        RigidBody still = h.World.Ball("still", new Vector3(10f, 50f, 0f)).GetComponent<RigidBody>()!;
+        still.IsKinematic = true;
+        h.RunSeconds(1f);
+        PhysicsScene.Near(-9.81f, falling.Velocity.Y, 0.01f);
+        PhysicsScene.Near(50f - 0.5f * 9.81f, falling.Placement.Position.Y, 0.15f);
+        Assert.InRange(dragged.Velocity.Y, -5f, -3f);
+        Assert.Equal(50f, still.Placement.Position.Y);
+    }
+
+    [Fact]
+    public void A_ball_dropped_on_the_ground_bounces_and_comes_to_rest()
+    {
+        var h = PhysicsScene.Start();
+        h.World.Ground();
+        SceneObject ball = h.World.Ball("ball", new Vector3(0f, 3f, 0f), radius: 0.25f, bounce: 0.6f);
+        RigidBody body = ball.GetComponent<RigidBody>()!;
+        bool fell = false, bounced = false;
+        for (int i = 0; i < 300; i++)
+        {
+            h.Step();
+            if (body.Velocity.Y < -5f) fell = true;
+            if (fell && body.Velocity.Y > 2f) bounced = true;
+        }
+        Assert.True(bounced, "the ball never bounced");
+        PhysicsScene.Near(0.25f, ball.Placement.Position.Y, 0.02f);
+        Assert.True(body.Velocity.Length() < 0.05f, $"still moving at {body.Velocity}");
+        PhysicsScene.Near(0f, ball.Placement.Position.X, 1e-3f);
+    }
+
+    [Fact]
+    public void A_box_pushed_into_a_wall_stops_at_it()
+    {
+        var h = PhysicsScene.Start();
+        h.World.Ground();
+        h.World.StaticBox("wall", new Vector3(5.5f, 2f, 0f), new Vector3(1f, 4f, 10f));
+        SceneObject car = h.World.BoxBody("car", new Vector3(0f, 0.75f, 0f), new Vector3(2f, 1.5f, 4f), mass: 1200f);
+        RigidBody body = car.GetComponent<RigidBody>()!;
+        body.Constraints = BodyConstraints.KeepUpright;
+        for (int i = 0; i < 200; i++)
+        {
+            body.AddForce(new Vector3(20000f, 0f, 0f));
+            h.Step();
+        }
+        float front = car.GetComponent<BoxCollider>()!.Bounds.Max.X;
+        Assert.InRange(front, 4.9f, 5.02f);
+        Assert.True(MathF.Abs(body.Velocity.X) < 0.05f, $"still moving at {body.Velocity}");
+        PhysicsScene.Near(0.75f, car.Placement.Position.Y, 0.02f);
+        PhysicsScene.Near(Vector3.UnitY, car.Placement.Up, 1e-3f);
+    }
+
+    [Fact]
+    public void A_fast_ball_does_not_pass_through_a_thin_wall()
+    {
+        var h = PhysicsScene.Start();
+        h.World.Physics.Gravity = Vector3.Zero;
+        h.World.StaticBox("wall", new Vector3(10f, 0f, 0f), new Vector3(0.2f, 4f, 4f));
+        SceneObject ball = h.World.Ball("bullet", Vector3.Zero, radius: 0.05f, mass: 0.01f);
+        ball.GetComponent<RigidBody>()!.Velocity = new Vector3(200f, 0f, 0f);
+        h.Step(10);
+        Assert.True(ball.Placement.Position.X < 9.9f, $"passed through to {ball.Placement.Position}");
+    }
+
+    [Fact]
+    public void A_stack_of_boxes_stays_put()
+    {
+        var h = PhysicsScene.Start();
+        h.World.Ground();
+        var boxes = new List<SceneObject>();
+        for (int i = 0; i < 4; i++) boxes.Add(h.World.BoxBody("box" + i, new Vector3(0f, 0.5f + i * 1.0f, 0f), Vector3.One, mass: 10f));
+        h.RunSeconds(4f);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            Vector3 p = boxes[i].Placement.Position;
+            PhysicsScene.Near(new Vector3(0f, 0.5f + i, 0f), p, 0.03f);
+            Assert.True(WorldMathAngle(boxes[i].Placement.Rotation) < 1f, $"box {i} turned");
+        }
+    }
+
+    [Fact]
+    public void A_box_resting_on_a_corner_falls_flat()
+    {
+        var h = PhysicsScene.Start();
+        h.World.Ground();
+        SceneObject box = h.World.BoxBody("box", new Vector3(0f, 1.5f, 0f), Vector3.One);
+        box.Placement.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.6f, 0.4f);
+        h.RunSeconds(5f);
+        PhysicsScene.Near(0.5f, box.Placement.Position.Y, 0.02f);
+        Vector3 up = box.Placement.Up;
+        float maxAxis = MathF.Max(MathF.Abs(up.Y), MathF.Max(MathF.Abs(box.Placement.Right.Y), MathF.Abs(box.Placement.Forward.Y)));
+        PhysicsScene.Near(1f, maxAxis, 0.01f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_into_a_dynamic_one_pushes_it()
+    {
+        var h = PhysicsScene.Start();
+        h.World.Physics.Gravity = Vector3.Zero;
+        SceneObject pusher = h.World.BoxBody("pusher", Vector3.Zero, Vector3.One);
+        RigidBody kinematic = pusher.GetComponent<RigidBody>()!;
+        kinematic.IsKinematic = true;
+        SceneObject ball = h.World.Ball("ball", new Vector3(2f, 0f, 0f));
+        for (int i = 1; i <= 50; i++)
+        {
+            kinematic.MovePosition(new Vector3(i * 0.05f, 0f, 0f));
+            h.Step();
+        }
+        PhysicsScene.Near(2.5f, pusher.Placement.Position.X, 1e-4f);
+        Assert.True(ball.Placement.Position.X >= 2.98f, $"ball at {ball.Placement.Position}");
+    }
+
+    private static float WorldMathAngle(Quaternion q) => RotorCity.Platform.Maths.WorldMath.Angle(Quaternion.Identity, q);
+}

@@ -1,0 +1,36 @@
+using RotorCity.Game.Config;
+using RotorCity.Game;
+using RotorCity.Game.Content;
+using RotorCity.Game.Content.Scenes;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Packages.Ads;
+using RotorCity.Platform.Storage;
+
+namespace RotorCity.TestSupport;
+
+/// <summary>Starts the game's own scenes headless, with the ad networks answering at once.</summary>
+public static class GameFixture
+{
+    /// <summary>Ad networks that load in a tenth of a second, show short videos and close what can be closed at once.</summary>
+    public static AdSimulationSettings FastAds() => new() { LoadDelay = 0.1f, RewardedLength = 2f, VideoLength = 2f, InterstitialCloseDelay = 0f, AutoCloseAfter = 0f };
+
+    /// <summary>Configures a run with the game's services, stored objects and scenes.</summary>
+    public static Action<World> Configure(GameSettings? settings = null, AdSimulationSettings? ads = null, bool city = false) => world =>
+    {
+        GameSetup.Configure(world, settings ?? new GameSettings(), ads ?? FastAds());
+        // Most behaviour tests do not need the thousands of parts of the real city.
+        if (!city) world.Templates.Register("Scene 1", w => w.CreateObject("Scene 1"));
+    };
+
+    /// <summary>Starts "GamePlay" for a level, coming from the main menu so that "Base" exists.</summary>
+    public static Harness PlayLevel(int level, IPreferences? prefs = null, GameSettings? settings = null, AdSimulationSettings? ads = null)
+    {
+        prefs ??= new MemoryPreferences();
+        prefs.SetInt("CurrentLevel", level);
+        var h = Harness.Start(Configure(settings, ads), "MainMenu", prefs);
+        h.Step();
+        h.World.LoadScene(GamePlayScene.Name);
+        h.Step();
+        return h;
+    }
+}
