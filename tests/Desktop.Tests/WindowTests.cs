@@ -11,9 +11,9 @@ public sealed class WindowTests
     }
 
     [DisplayFact]
-    public void The_game_scene_shows_the_street_from_the_pavement()
+    public void The_city_shows_from_street_level()
     {
-        Png png = Game.Screenshot("street", "--level", "1", "--frames", "30");
+        Png png = Game.Screenshot("street", "--scene", "StreetCheck", "--frames", "30");
         AssertLooksLikeAScene(png);
     }
 

@@ -15,7 +15,8 @@ internal sealed record CommandLine
           --fixed-dt S       let every frame last S seconds of game time (0 < S <= 1)
           --screenshot FILE  write a PNG of the last frame to FILE (its folder is made if missing)
           --headless         run the game without a window: no drawing, no sound
-          --bench-render     time the city drawn by the renderer against one cube call per part, and quit
+          --bench-render     time the scene (the title, or --scene/--level; --frames sets the count) drawn by the
+                             renderer against one cube call per static part, print both and the ratio, and quit
           --help             show this help and quit
         """;
 

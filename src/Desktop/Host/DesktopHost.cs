@@ -54,6 +54,7 @@ internal static class DesktopHost
         if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
         GameSetup.Configure(world, GameSettings.Load(folder, log), ads);
         RenderCheckScene.Register(world);
+        StreetCheckScene.Register(world);
         if (options.Level is { } level) GameSetup.StartLevel(world, level);
         else if (options.Scene is { } scene)
         {

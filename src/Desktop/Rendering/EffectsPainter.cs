@@ -10,7 +10,8 @@ namespace RotorCity.Desktop.Rendering;
 /// </summary>
 internal sealed class EffectsPainter(TextureBank textures)
 {
-    private const float ShadowHeight = 0.04f;
+    private const float ShadowLift = 0.03f;
+    private const float ShadowClimb = 0.3f;
     private Vector3 _right, _up, _eye;
 
     public int Batches { get; private set; }
@@ -23,8 +24,11 @@ internal sealed class EffectsPainter(TextureBank textures)
         Batches = 0;
     }
 
-    /// <summary>Soft dark discs on the ground under moving objects that cast shadows, fading with height.</summary>
-    public void Shadows(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>
+    /// Soft dark discs under moving objects that cast shadows, fading with height. A disc lies just under the
+    /// object's lowest point, but never more than a kerb's height above the ground, so that flying things shadow the street.
+    /// </summary>
+    public void Shadows(IReadOnlyList<MeshRenderer> renderers, float ground)
     {
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -35,9 +39,11 @@ internal sealed class EffectsPainter(TextureBank textures)
             MeshRenderer r = renderers[i];
             if (r.IsStatic || !r.CastShadows || r.Mesh is null) continue;
             Bounds b = r.WorldBounds;
-            float alpha = 0.55f * Math.Clamp(1f - b.Min.Y / 40f, 0f, 1f);
-            if (alpha <= 0.01f) continue;
-            Vector3 c = Mirror.Point(new Vector3(b.Center.X, ShadowHeight, b.Center.Z));
+            float height = b.Min.Y - ground;
+            float alpha = 0.55f * Math.Clamp(1f - height / 40f, 0f, 1f);
+            if (height < -0.01f || alpha <= 0.01f) continue;
+            float y = ground + MathF.Min(height, ShadowClimb) + ShadowLift;
+            Vector3 c = Mirror.Point(new Vector3(b.Center.X, y, b.Center.Z));
             float hx = b.Extents.X * 1.25f + 0.2f, hz = b.Extents.Z * 1.25f + 0.2f;
             Rlgl.Color4ub(0, 0, 0, (byte)(alpha * 255f));
             Corner(c + new Vector3(-hx, 0f, -hz), 0f, 0f);

@@ -14,16 +14,6 @@ internal sealed class GeometryWriter
 
     public IReadOnlyList<VertexBuffer> Buffers => _buffers;
 
-    public int Vertices
-    {
-        get
-        {
-            int n = 0;
-            foreach (VertexBuffer b in _buffers) n += b.Count;
-            return n;
-        }
-    }
-
     /// <summary>
     /// Appends a sub-mesh carried by a world matrix, with its colours and emission baked. With
     /// <paramref name="dropGroundUndersides"/>, faces that look straight down from near the ground are left out:
@@ -53,8 +43,6 @@ internal sealed class GeometryWriter
                 Vertex(buffer, mesh, c, world, normalMatrix, tint, emission));
         }
     }
-
-    public void Clear() => _buffers.Clear();
 
     private int Vertex(VertexBuffer buffer, Mesh mesh, int v, in Matrix4x4 m, in Matrix4x4 nm, Vector4 tint, Vector3 emission)
     {

@@ -11,8 +11,6 @@ internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<Mesh, GpuPart[]> _meshes = [];
 
-    public int Count => _meshes.Count;
-
     public GpuPart[] Get(Mesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out GpuPart[]? uploaded)) return uploaded;

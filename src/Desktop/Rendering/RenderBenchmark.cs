@@ -20,7 +20,8 @@ internal static class RenderBenchmark
     public static int Run(World world, CommandLine options)
     {
         int frames = options.Frames ?? DefaultFrames;
-        // No vsync: frames must run as fast as they can for the times to mean anything.
+        // No vsync: frames must run as fast as they can for the times to mean anything. No multisampling either:
+        // on software GL it multiplies the cost of every shaded pixel and would time the rasterizer, not the renderer.
         Raylib.SetConfigFlags(0);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Rotor City - render benchmark");

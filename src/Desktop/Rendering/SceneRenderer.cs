@@ -14,7 +14,8 @@ namespace RotorCity.Desktop.Rendering;
 internal sealed class SceneRenderer : IHostPart
 {
     private readonly List<MeshRenderer> _transparent = [];
-    private readonly TransparentOrder _order = new();
+    private readonly Comparison<MeshRenderer> _farFirst;
+    private Vector3 _eye;
     private LitShader? _lit;
     private SkyPainter? _sky;
     private TextureBank? _textures;
@@ -22,6 +23,12 @@ internal sealed class SceneRenderer : IHostPart
     private StaticBatcher? _static;
     private MeshCache? _meshes;
     private ShadowMap? _shadow;
+
+    public SceneRenderer()
+    {
+        // Far to near, so that nearer glass blends over farther glass.
+        _farFirst = (a, b) => Vector3.DistanceSquared(b.WorldBounds.Center, _eye).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, _eye));
+    }
 
     public RenderStats Stats { get; } = new();
 
@@ -68,12 +75,15 @@ internal sealed class SceneRenderer : IHostPart
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ToLibrary(camera));
         _lit!.BeginFrame(rendering, camera, _shadow);
-        var frustum = new ViewFrustum(camera);
+        // Nothing beyond the fog's end can be seen: it is sky-coloured already.
+        SceneEnvironment env = rendering.Environment;
+        float reach = env.FogEnabled ? MathF.Min(camera.FarClip, env.FogEnd) : camera.FarClip;
+        var frustum = new ViewFrustum(camera, reach);
         DrawStatic(frustum, camera.Placement.Position);
         DrawMoving(rendering.Renderers, frustum, camera.Placement.Position);
         if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera);
         _effects!.Begin(camera);
-        _effects.Shadows(rendering.Renderers);
+        _effects.Shadows(rendering.Renderers, env.GroundHeight);
         DrawTransparent();
         Stats.Particles = _effects.Particles(rendering.Emitters);
         _effects.Lines(rendering.Lines);
@@ -102,7 +112,7 @@ internal sealed class SceneRenderer : IHostPart
             // pieces (the ground, whole avenues) go last, as what stands on them hides much of them.
             b.Order = b.Bounds.Size.X > 250f || b.Bounds.Size.Z > 250f ? 1e6f + b.Distance : Vector3.Distance(b.Bounds.Center, eye);
         }
-        batches.Sort(NearFirst.Instance);
+        batches.Sort(NearFirst);
         foreach (StaticBatch b in batches)
         {
             if (b.DrawDistance > 0f && b.Distance > b.DrawDistance) continue;
@@ -130,8 +140,8 @@ internal sealed class SceneRenderer : IHostPart
             }
             DrawRenderer(r);
         }
-        _order.Eye = eye;
-        _transparent.Sort(_order);
+        _eye = eye;
+        _transparent.Sort(_farFirst);
     }
 
     private void DrawTransparent()
@@ -156,6 +166,9 @@ internal sealed class SceneRenderer : IHostPart
     }
 
 
+    // Sorting with a comparison delegate made once: sorting through an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<StaticBatch> NearFirst = static (a, b) => a.Order.CompareTo(b.Order);
+
     private Texture2D? Texture(string? name) => name is null ? null : _textures!.Get(name);
 
     private static float DistanceTo(in Bounds b, Vector3 p) => Vector3.Distance(Vector3.Clamp(p, b.Min, b.Max), p);
@@ -172,21 +185,5 @@ internal sealed class SceneRenderer : IHostPart
         Vector3 eye = Mirror.Point(camera.Placement.Position);
         return new RlCamera(eye, eye + Mirror.Point(camera.Placement.Forward), Mirror.Point(camera.Placement.Up),
             camera.FieldOfView, CameraProjection.Perspective);
-    }
-
-    private sealed class NearFirst : IComparer<StaticBatch>
-    {
-        public static readonly NearFirst Instance = new();
-
-        public int Compare(StaticBatch? a, StaticBatch? b) => a!.Order.CompareTo(b!.Order);
-    }
-
-    // Far to near, so that nearer glass blends over farther glass.
-    private sealed class TransparentOrder : IComparer<MeshRenderer>
-    {
-        public Vector3 Eye { get; set; }
-
-        public int Compare(MeshRenderer? a, MeshRenderer? b) =>
-            Vector3.DistanceSquared(b!.WorldBounds.Center, Eye).CompareTo(Vector3.DistanceSquared(a!.WorldBounds.Center, Eye));
     }
 }

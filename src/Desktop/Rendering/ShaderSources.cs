@@ -16,23 +16,29 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightVP;
+        uniform vec3 sunDirection;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         out vec3 fragPosition;
-        out vec4 fragLight;
-        out vec3 fragNormal;
         out vec4 fragColor;
-        out vec3 fragEmission;
+        out vec4 fragExtra;
         out vec2 fragTexCoord;
-        out float fragFacade;
+        out vec4 fragLight;
+        out vec4 fragShade;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Faces are flat, so their light from sun and sky is the same at every corner: worked out here, not per pixel.
+            // Lambert with a soft wrap keeps shape on faces turned from the sun; the sign says whether the sun reaches at all.
+            float ndl = dot(n, -sunDirection);
+            float wrap = clamp((ndl + 0.2) / 1.2, 0.0, 1.0);
+            fragShade = vec4(mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5), ndl > 0.0 ? wrap : -wrap);
             // Where the surface lies in the sun's shadow map, nudged off the surface along its normal.
-            fragLight = lightVP * vec4(fragPosition + fragNormal * 0.3, 1.0);
+            fragLight = lightVP * vec4(fragPosition + n * 0.6, 1.0);
             fragColor = vertexColor;
             // Per-vertex emission and the window pattern travel in the tangent slot, which flat meshes do not need.
-            fragEmission = vertexTangent.rgb;
-            fragFacade = vertexTangent.a;
+            fragExtra = vertexTangent;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -41,21 +47,17 @@ internal static class ShaderSources
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in vec3 fragEmission;
+        in vec4 fragExtra;
         in vec2 fragTexCoord;
-        in float fragFacade;
         in vec4 fragLight;
+        in vec4 fragShade;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
         uniform float textured;
-        uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         uniform vec3 viewPosition;
@@ -66,19 +68,18 @@ internal static class ShaderSources
         uniform float shadowOn;
         out vec4 finalColor;
 
-        // The static scene's shadow from the sun: four taps of the depth map.
-        float sunShadow(float ndl)
+        // The static scene's shadow from the sun: four taps of the depth map near the camera, one farther out.
+        float sunShadow(float distance)
         {
-            if (shadowOn < 0.5 || ndl <= 0.0) return 1.0;
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float t = 1.0 / 2048.0;
-            float z = p.z - 0.00025;
-            float lit = step(z, texture(shadowMap, p.xy + vec2(-0.5, -0.5) * t).r)
-                + step(z, texture(shadowMap, p.xy + vec2(0.5, -0.5) * t).r)
-                + step(z, texture(shadowMap, p.xy + vec2(-0.5, 0.5) * t).r)
-                + step(z, texture(shadowMap, p.xy + vec2(0.5, 0.5) * t).r);
-            return lit * 0.25;
+            float z = p.z - 0.0004;
+            if (distance > 60.0) return step(z, texture(shadowMap, p.xy).r);
+            float t = 0.5 / 2048.0;
+            return 0.25 * (step(z, texture(shadowMap, p.xy + vec2(-t, -t)).r)
+                + step(z, texture(shadowMap, p.xy + vec2(t, -t)).r)
+                + step(z, texture(shadowMap, p.xy + vec2(-t, t)).r)
+                + step(z, texture(shadowMap, p.xy + vec2(t, t)).r));
         }
 
         // Windows drawn on building faces: one per whole texture unit, lit at random to the face's share.
@@ -92,7 +93,7 @@ internal static class ShaderSources
             vec2 lo = mix(vec2(0.2, 0.22), vec2(0.05, 0.1), shop);
             vec2 hi = mix(vec2(0.8, 0.8), vec2(0.95, 0.88), shop);
             vec2 inside = smoothstep(lo - w, lo + w, f) * (1.0 - smoothstep(hi - w, hi + w, f));
-            float h = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+            float h = fract(52.9829189 * fract(dot(cell, vec2(0.06711056, 0.00583715))));
             float pane = inside.x * inside.y;
             float lit = step(h, share);
             // Where a window is smaller than a pixel, show its average instead of shimmering.
@@ -108,18 +109,19 @@ internal static class ShaderSources
         {
             vec4 base = fragColor * colDiffuse;
             vec3 glow = vec3(0.0);
-            if (fragFacade > 0.0) glow = windows(base.rgb, fragFacade);
+            if (fragExtra.a > 0.0) glow = windows(base.rgb, fragExtra.a);
             // Most of the city is untextured: skipping the lookup saves a lot on software GL.
             if (textured > 0.5) base *= texture(texture0, fragTexCoord);
-            vec3 n = normalize(fragNormal);
+            float distance = length(fragPosition - viewPosition);
             vec3 rgb = base.rgb;
             if (unlit < 0.5)
             {
-                // Lambert with a soft wrap, so faces turned from the sun keep some shape.
-                float ndl = dot(n, -sunDirection);
-                float sun = clamp((ndl + 0.2) / 1.2, 0.0, 1.0) * sunShadow(ndl);
-                vec3 hemi = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                vec3 light = hemi + sunColor * sun;
+                float sun = abs(fragShade.a);
+                if (shadowOn > 0.5 && fragShade.a > 0.0) sun *= sunShadow(distance);
+                vec3 light = fragShade.rgb + sunColor * sun;
+                // Faces are flat, so the screen-space slopes of the position give the normal: no varying needed for it.
+                vec3 n = pointCount > 0 ? normalize(cross(dFdx(fragPosition), dFdy(fragPosition))) : vec3(0.0, 1.0, 0.0);
+                if (dot(n, viewPosition - fragPosition) < 0.0) n = -n;
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 toLight = pointPositions[i].xyz - fragPosition;
@@ -129,11 +131,10 @@ internal static class ShaderSources
                 }
                 rgb *= light;
             }
-            rgb += fragEmission + emission + glow;
+            rgb += fragExtra.rgb + emission + glow;
             if (fogRange.z > 0.5)
             {
-                float d = length(fragPosition - viewPosition);
-                float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                float f = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 rgb = mix(rgb, fogColor, f * f * (3.0 - 2.0 * f));
             }
             finalColor = vec4(rgb, base.a);

@@ -10,7 +10,7 @@ namespace RotorCity.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    public const float CellSize = 100f;
+    public const float CellSize = 60f;
 
     private readonly List<StaticBatch> _batches = [];
     private int _builtVersion = -1;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RotorCity.Platform.Rendering;
 
 namespace RotorCity.Desktop.Rendering;
 
@@ -27,12 +26,6 @@ internal sealed class VertexBuffer
 
     /// <summary>Whether <paramref name="vertices"/> more vertices still fit.</summary>
     public bool Fits(int vertices) => Count + vertices <= MaxVertices;
-
-    public void Clear()
-    {
-        Count = 0;
-        IndexCount = 0;
-    }
 
     /// <summary>Adds a vertex already in the library's frame and returns its index.</summary>
     public int AddVertex(Vector3 p, Vector3 n, Vector4 color, Vector3 emission, Vector2 uv, float facade)

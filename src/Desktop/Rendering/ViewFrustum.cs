@@ -12,13 +12,13 @@ internal readonly struct ViewFrustum
     private readonly float _near;
     private readonly float _far;
 
-    public ViewFrustum(Camera camera)
+    public ViewFrustum(Camera camera, float far)
     {
         _view = camera.ViewMatrix;
         _tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) * 1.05f;
         _tanX = _tanY * camera.Aspect;
         _near = camera.NearClip;
-        _far = camera.FarClip;
+        _far = far;
     }
 
     /// <summary>Whether any part of a world box may be seen: false only when all corners lie beyond one side.</summary>

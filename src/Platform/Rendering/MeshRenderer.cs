@@ -39,6 +39,9 @@ public sealed class MeshRenderer : Component, IRegistered
     /// <summary>The box around the mesh in the world, or an empty box without a mesh.</summary>
     public Bounds WorldBounds => Mesh is null ? Bounds.Empty : Mesh.Bounds.Transform(Placement.LocalToWorld);
 
+    // What the rendering system counted at registration, so that a later change of IsStatic cannot unbalance its count.
+    internal bool CountedStatic { get; set; }
+
     /// <summary>The material of sub-mesh <paramref name="subMesh"/>.</summary>
     public Material MaterialFor(int subMesh) => _materials[Math.Min(subMesh, _materials.Length - 1)];
 

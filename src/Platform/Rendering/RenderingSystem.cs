@@ -91,13 +91,14 @@ public sealed class RenderingSystem : WorldSystem
     internal void Add(MeshRenderer r)
     {
         if (!Register(_renderers, r)) return;
-        if (r.IsStatic) { StaticCount++; StaticVersion++; }
+        r.CountedStatic = r.IsStatic;
+        if (r.CountedStatic) { StaticCount++; StaticVersion++; }
     }
 
     internal void Remove(MeshRenderer r)
     {
         if (!Unregister(_renderers, r)) return;
-        if (r.IsStatic) { StaticCount--; StaticVersion++; }
+        if (r.CountedStatic) { StaticCount--; StaticVersion++; }
     }
 
     internal void Add(Camera c)

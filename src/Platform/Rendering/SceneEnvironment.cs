@@ -32,6 +32,9 @@ public sealed class SceneEnvironment
     /// <summary>The default sun's colour.</summary>
     public Vector3 DefaultSunColor { get; set; } = new(1.0f, 0.95f, 0.85f);
 
+    /// <summary>The height of the open ground, where the soft shadows of moving objects fall.</summary>
+    public float GroundHeight { get; set; }
+
     /// <summary>Puts every value back to the default daylight.</summary>
     public void Reset()
     {
@@ -45,5 +48,6 @@ public sealed class SceneEnvironment
         FogEnd = d.FogEnd;
         DefaultSunDirection = d.DefaultSunDirection;
         DefaultSunColor = d.DefaultSunColor;
+        GroundHeight = d.GroundHeight;
     }
 }

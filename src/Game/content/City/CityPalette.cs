@@ -64,10 +64,7 @@ internal sealed class CityPalette
     /// <summary>The white the building meshes are drawn with: their colours are in the parts.</summary>
     public Material BuildingParts { get; } = new("building", Colors.White);
 
-    /// <summary>Dark glass of unlit windows.</summary>
-    public Vector4 GlassDark { get; } = Colors.FromHex("2D3B4C");
-
-    /// <summary>Warm glass of lit windows.</summary>
+    /// <summary>Warm glass of lit windows (warehouse skylights; building windows are drawn by the renderer).</summary>
     public Vector4 GlassLit { get; } = Colors.FromHex("FFE2A0");
 
     /// <summary>The light lit windows give off.</summary>

@@ -12,17 +12,17 @@ public static class TitleScene
     /// <summary>The scene's name in the table.</summary>
     public const string Name = "Title";
 
-    // The flight: a loop over downtown, the park and the harbour of containers, at rooftop height.
+    // The flight: a loop over downtown, the park and the industrial zone, above the tallest towers.
     private static readonly Vector3[] Flight =
     [
-        new(-230f, 120f, -250f),
-        new(-80f, 135f, -170f),
-        new(60f, 125f, -120f),
-        new(190f, 140f, -20f),
-        new(210f, 130f, 170f),
-        new(40f, 145f, 230f),
-        new(-150f, 130f, 150f),
-        new(-250f, 125f, -40f),
+        new(-230f, 150f, -250f),
+        new(-80f, 165f, -170f),
+        new(60f, 155f, -120f),
+        new(190f, 170f, -20f),
+        new(210f, 160f, 170f),
+        new(40f, 175f, 230f),
+        new(-150f, 160f, 150f),
+        new(-250f, 155f, -40f),
     ];
 
     /// <summary>Builds the title scene.</summary>
@@ -36,7 +36,7 @@ public static class TitleScene
             f.Points = Flight;
             f.Speed = 9f;
             f.LookAhead = 0.45f;
-            f.LookDown = 48f;
+            f.LookDown = 60f;
         });
 
         SceneObject canvas = UiKit.Canvas(world, null, "TitleCanvas");
