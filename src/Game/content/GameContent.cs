@@ -17,6 +17,7 @@ public static class GameContent
         var ads = world.AddSystem(new AdSimulation(adSettings));
         var services = world.AddSystem(new GameServices(settings, ads, new WebAddressOpener(settings.AllowedWebHosts, world.Log)));
         BaseTemplate.Register(world);
+        world.Build(() => AdOverlay.Create(world));
         return services;
     }
 }
