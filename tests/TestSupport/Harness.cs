@@ -25,6 +25,9 @@ public sealed class Harness
     /// <summary>The run's preferences store.</summary>
     public IPreferences Preferences { get; }
 
+    /// <summary>Runs before every stepped frame: a scripted player working the input.</summary>
+    public Action<World>? Driver { get; set; }
+
     /// <summary>The length of every stepped frame, in seconds.</summary>
     public float FrameTime { get; set; }
 
@@ -52,7 +55,7 @@ public sealed class Harness
     /// <summary>Steps <paramref name="frames"/> frames of <see cref="FrameTime"/>.</summary>
     public Harness Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) World.Step(FrameTime);
+        for (int i = 0; i < frames; i++) StepOnce();
         return this;
     }
 
@@ -70,7 +73,7 @@ public sealed class Harness
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            World.Step(FrameTime);
+            StepOnce();
         }
         return condition();
     }
@@ -112,6 +115,12 @@ public sealed class Harness
 
     /// <summary>How many lines with exactly this text were logged.</summary>
     public int LogCount(string text) => LogSink.Lines.Count(l => l.Text == text);
+
+    private void StepOnce()
+    {
+        Driver?.Invoke(World);
+        World.Step(FrameTime);
+    }
 
     private Button? ButtonOf(string name) => World.Find(name)?.GetComponent<Button>();
 }

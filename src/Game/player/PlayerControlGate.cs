@@ -12,9 +12,18 @@ public sealed class PlayerControlGate : Component
     /// <summary>The shooting controls.</summary>
     public SceneObject? Shooting { get; set; }
 
+    /// <summary>The player's view, whose mouse look follows the gate too.</summary>
+    public OrbitCamera? View { get; set; }
+
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
+        // The mouse steers the view only while the level runs with the on-foot controls shown; in dialogs and
+        // pauses it is a pointer again, so their buttons can be clicked.
+        bool playing = Runner is { ActiveInHierarchy: true } && Time.TimeScale > 0f && View is { IsActiveAndEnabled: true };
+        if (playing && !World.Input.CursorLocked) View!.IgnoreMouse(0.1f);
+        World.Input.CursorLocked = playing;
+        if (View is not null) View.UseDeviceInput = playing;
         if (GetComponent<BehaviourManager>() is { } manager)
         {
             bool move = Runner is { ActiveInHierarchy: true };

@@ -31,8 +31,8 @@ internal static class Level2Content
         (new Vector3(26f, 0.15f, 26f), 220f, true),
         (new Vector3(-10f, 0.15f, 30f), 180f, true),
         (new Vector3(14f, 0.15f, 31f), 190f, false),
-        (new Vector3(-29f, 0.15f, -8f), 120f, true),
-        (new Vector3(29f, 0.15f, -6f), 240f, false),
+        (new Vector3(-15f, 0.15f, -16f), 120f, true),
+        (new Vector3(14f, 0.15f, -15f), 240f, true),
     ];
 
     /// <summary>Cover: low walls and planters, centre and full size.</summary>

@@ -148,7 +148,9 @@ public static class GamePlayScene
             g.carCam.SetActive(false);
         });
 
-        vehicleParent.AddComponent<PlayerControlGate>(c => { c.Runner = runner; c.Shooting = shooting; });
+        OrbitCamera view = playerCamera.GetComponent<OrbitCamera>()!;
+        view.LockCursor = false;
+        vehicleParent.AddComponent<PlayerControlGate>(c => { c.Runner = runner; c.Shooting = shooting; c.View = view; });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
         Level2Content.Build(world, controller.LevelsContent[1]!, playerCamera);

@@ -139,6 +139,9 @@ public sealed class OrbitCamera : Component
         _fov = _targetFov = DefaultFieldOfView;
     }
 
+    /// <summary>Ignores the mouse for a moment: capturing the cursor jumps it, and that jump is not a look.</summary>
+    public void IgnoreMouse(float seconds) => _mouseFrom = Time.UnscaledTime + seconds;
+
     /// <inheritdoc/>
     protected internal override void OnEnabled()
     {
