@@ -25,7 +25,7 @@ public class AdTests
         var controller = AdCalls.instance;
         Assert.NotNull(facade);
         Assert.NotNull(controller);
-        int requests = Networks(h).Units.Requests.Count;
+        int requests = Networks(h).Units.Requests.Count(r => !r.StartsWith("native", StringComparison.Ordinal));
 
         h.World.LoadScene("MainMenu");
         h.Step(3);
@@ -33,7 +33,7 @@ public class AdTests
         Assert.Same(controller, AdCalls.instance);
         Assert.False(facade!.IsDestroyed);
         Assert.Single(h.World.Objects, o => o.Name == BaseTemplate.Name);
-        Assert.Equal(requests, Networks(h).Units.Requests.Count);
+        Assert.Equal(requests, Networks(h).Units.Requests.Count(r => !r.StartsWith("native", StringComparison.Ordinal)));
         Assert.Contains("TarvekAdsManager --> Start() init with key ", h.LogTexts);
     }
 
@@ -70,7 +70,10 @@ public class AdTests
         var requests = Networks(h).Units.Requests;
         Assert.Equal(
             [$"interstitial {UnitAdNetwork.TestInterstitialUnit}", $"rewarded {UnitAdNetwork.TestRewardedUnit}",
-             $"banner {UnitAdNetwork.TestBannerUnit}", $"banner {UnitAdNetwork.TestBannerUnit}"], requests);
+             $"banner {UnitAdNetwork.TestBannerUnit}", $"banner {UnitAdNetwork.TestBannerUnit}"],
+            requests.Where(r => !r.StartsWith("native", StringComparison.Ordinal)));
+        Assert.All(requests.Where(r => r.StartsWith("native", StringComparison.Ordinal)),
+            r => Assert.Equal($"native {UnitAdNetwork.TestNativeUnit}", r));
         Assert.Equal(new GameSettings().VideoGameId, Networks(h).Video.GameId);
         Assert.False(Networks(h).Video.TestMode);
     }
@@ -128,6 +131,10 @@ public class AdTests
     {
         var h = Menu();
         var controller = AdCalls.instance!;
+        h.World.Destroy(h.World.Find("NativeAdIcon"));
+        h.RunSeconds(0.5f);
+        controller.RawImg = null;
+        controller.nativeAd = null;
         controller.RequestNativeAd();
         h.RunSeconds(0.15f);
         Assert.Contains("Unified native ad loaded.", h.LogTexts);
@@ -135,5 +142,17 @@ public class AdTests
         h.Step();
         Assert.False(controller.nativeAdLoaded);
         Assert.Null(controller.nativeAd!.IconView);
+    }
+
+    [Fact]
+    public void The_main_menu_shows_the_native_ad_icon_once_it_arrives()
+    {
+        var h = Menu();
+        h.RunSeconds(0.5f);
+        var icon = h.World.Find("NativeAdIcon")!;
+        var picture = icon.GetComponent<Platform.Ui.RawImage>()!;
+        Assert.Equal("ad_native_icon", picture.Texture);
+        Assert.Equal(System.Numerics.Vector4.One, picture.Color);
+        Assert.Same(icon, AdCalls.instance!.nativeAd!.IconView);
     }
 }

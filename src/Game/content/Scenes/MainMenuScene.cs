@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
+using RotorCity.Game.Ads;
 using RotorCity.Game.Frontend;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
@@ -58,6 +59,11 @@ public static class MainMenuScene
         loading.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.07f, 0.92f));
         UiKit.Caption(world, loading, "LoadingText", "LOADING...", 48f);
 
+        var nativeAd = world.CreateObject("NativeAdIcon", menuPanel);
+        nativeAd.AddComponent<UiRect>(r => r.Place(UiKit.BottomLeft, new Vector2(24, -24), new Vector2(120, 120)));
+        nativeAd.AddComponent<RawImage>(i => i.Color = new Vector4(1f, 1f, 1f, 0f));
+        nativeAd.AddComponent<NativeAd>();
+        loginPanel.AddComponent<loginScript>();
         var soundToggle = ToggleSwitch(world, menuPanel, "SoundToggle", "SOUND", new Vector2(-24, 20));
         var musicToggle = ToggleSwitch(world, menuPanel, "MusicToggle", "MUSIC", new Vector2(-24, 84));
 

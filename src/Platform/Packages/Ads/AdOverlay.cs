@@ -28,6 +28,7 @@ public sealed class AdOverlay : Component
         canvas.AddComponent<UiRect>(r => r.Fill());
         canvas.AddComponent<Canvas>(c => c.SortOrder = 1000);
         world.KeepAcrossLoads(canvas);
+        if (world.Ui.Sprites.Find("ad_native_icon") is null) world.Ui.Sprites.Add("ad_native_icon", NativeIcon());
         return canvas.AddComponent<AdOverlay>();
     }
 
@@ -108,6 +109,26 @@ public sealed class AdOverlay : Component
             t.Wrap = false;
         });
         return strip;
+    }
+
+    // The simulated native ad's icon: a sunset-coloured tile with a white parcel on it.
+    private static SpriteImage NativeIcon()
+    {
+        const int size = 64;
+        var rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                int i = (y * size + x) * 4;
+                bool parcel = x is > 18 and < 46 && y is > 22 and < 46;
+                bool ribbon = parcel && (x is > 30 and < 34 || y is > 32 and < 36);
+                float t = y / (float)size;
+                rgba[i] = (byte)(parcel ? (ribbon ? 220 : 250) : 255);
+                rgba[i + 1] = (byte)(parcel ? (ribbon ? 60 : 245) : 120 + 80 * t);
+                rgba[i + 2] = (byte)(parcel ? (ribbon ? 50 : 235) : 40 + 40 * t);
+                rgba[i + 3] = 255;
+            }
+        return new SpriteImage(size, size, rgba);
     }
 
     private static Vector2 AnchorOf(AdPosition position) => position switch
