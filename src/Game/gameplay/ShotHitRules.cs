@@ -46,15 +46,18 @@ public sealed class ShotHitRules : IShotRules
         if (soldier.GetComponent<enemyHealth>()?.health is not { } bar) return false;
         bar.FillAmount -= 0.5f;
         world.Log.Info("Enemies:  " + soldier.Name);
-        if (bar.FillAmount <= 0.1f)
+        Animator? animator = soldier.GetComponent<Animator>();
+        // A soldier that already fell is not killed, or counted, a second time.
+        bool alreadyDown = animator?.GetBool(DeathId) == true;
+        if (bar.FillAmount <= 0.1f && !alreadyDown)
         {
             world.Log.Info("Enemies:  " + soldier.Name);
-            soldier.GetComponent<Animator>()?.SetBool(DeathId, true);
+            animator?.SetBool(DeathId, true);
             if (controller is null) return false;
             controller.enemiesCount++;
             world.Log.Info("EnemiesDied " + controller.enemiesCount.ToString(CultureInfo.InvariantCulture));
-            if (soldier.GetComponent<enemyMovement>() is not { } movement) return false;
-            movement.Enabled = false;
+            // A chasing soldier has no shooting movement to stop; its body still stops taking shots.
+            if (soldier.GetComponent<enemyMovement>() is { } movement) movement.Enabled = false;
             if (soldier.GetComponent<CapsuleCollider>() is not { } body) return false;
             body.Enabled = false;
             if (soldier.GetComponent<map_Destroy>() is not { } marker) return false;

@@ -90,7 +90,7 @@ internal static class SoldierFactory
             soldier.AddComponent<enemyMovement>(m =>
             {
                 m.Bullet = BulletTemplate;
-                m.startTimeBtwShots = 0.9f;
+                m.startTimeBtwShots = 1.4f;
                 m.gunEndPos = muzzle;
                 m.shotEffect = flash;
                 m.shotClip = shot;

@@ -17,7 +17,6 @@ public sealed class StandStillAutoplay : ScriptedPlayer
     /// <inheritdoc/>
     protected override void Think()
     {
-        Input.SetKey(Key.W, false);
         if (Click("ObjectiveOk"))
         {
             _startedAt = World.Clock.UnscaledTime;
@@ -29,6 +28,6 @@ public sealed class StandStillAutoplay : ScriptedPlayer
             AskedForRevive = true;
             return;
         }
-        if (_startedAt is { } t && World.Clock.UnscaledTime - t < WalkSeconds) Input.SetKey(Key.W, true);
+        if (_startedAt is { } t && World.Clock.UnscaledTime - t < WalkSeconds) Hold(Key.W);
     }
 }

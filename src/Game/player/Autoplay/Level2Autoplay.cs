@@ -1,0 +1,50 @@
+using System.Numerics;
+using RotorCity.Game.Enemies;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Input;
+using RotorCity.Platform.Packages.Character;
+
+namespace RotorCity.Game.Player.Autoplay;
+
+/// <summary>Plays level 2 to win: starts the mission, walks to the guns, picks them up and shoots the gang down.</summary>
+public sealed class Level2Autoplay : ScriptedPlayer
+{
+    private readonly List<enemyHealth> _soldiers = [];
+
+    /// <inheritdoc/>
+    protected override void Think()
+    {
+        if (Showing("GameCompleteDialouge") || Showing("GameFailDialouge")) return;
+        if (Click("ObjectiveOk")) return;
+        if (!Showing("Runner") || Body is not { } body) return;
+        if (body.GetComponent<ShootBehaviour>()?.Current is null)
+        {
+            if (World.Find("Gun Bench") is { } bench) WalkTo(bench.Placement.Position, 0.6f);
+            return;
+        }
+        if (Nearest(body) is not { } target) return;
+        float off = LookAt(target.Placement.Position + new Vector3(0f, 1.2f, 0f));
+        if (Vector3.Distance(body.Placement.Position, target.Placement.Position) > 14f) Hold(Key.W);
+        if (off < 1.5f) Fire();
+    }
+
+    /// <summary>The nearest soldier still standing.</summary>
+    private SceneObject? Nearest(SceneObject body)
+    {
+        _soldiers.Clear();
+        World.FindComponents(_soldiers);
+        SceneObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (enemyHealth soldier in _soldiers)
+        {
+            if (soldier.health is not { FillAmount: > 0.1f }) continue;
+            float d = Vector3.Distance(body.Placement.Position, soldier.Placement.Position);
+            if (d < bestDistance)
+            {
+                best = soldier.SceneObject;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+}
