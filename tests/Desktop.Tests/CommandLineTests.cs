@@ -54,4 +54,26 @@ public sealed class CommandLineTests
         Assert.Equal(0, r.ExitCode);
         Assert.True(File.Exists(Path.Combine(dir, "log.txt")), "no log.txt in the preferences folder");
     }
+
+    [Fact]
+    public void A_headless_demo_of_level_2_ends_with_the_level_complete_and_the_reward_stored()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"autoplay-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        Game.Result r = Game.Run(["--headless", "--level", "2", "--autoplay", "--frames", "36000", "--fixed-dt", "0.0166667", "--prefs-dir", dir],
+            hideDisplay: true);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("[info] Comp", File.ReadAllLines(Path.Combine(dir, "log.txt")));
+        Assert.Contains("\"Cash\": 1000", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+    }
+
+    [Fact]
+    public void A_headless_level_3_fails_on_its_clock_exactly_once()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"level3-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        Game.Result r = Game.Run(["--headless", "--level", "3", "--frames", "7300", "--fixed-dt", "0.0166667", "--prefs-dir", dir], hideDisplay: true);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Single(File.ReadAllLines(Path.Combine(dir, "log.txt")), l => l == "[info] Fail");
+    }
 }

@@ -28,6 +28,7 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public bool BenchRender { get; init; }
+    public bool Autoplay { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with a message for the player on a bad one.</summary>
@@ -47,6 +48,7 @@ internal sealed record CommandLine
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--headless" => options with { Headless = true },
                 "--bench-render" => options with { BenchRender = true },
+                "--autoplay" => options with { Autoplay = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };

@@ -3,6 +3,7 @@ using Raylib_cs;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Game;
 using RotorCity.Game.Config;
+using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Audio.Synthesis;
@@ -31,7 +32,8 @@ internal static class DesktopHost
         {
             World world = CreateWorld(options, owned);
             if (options.BenchRender) return RenderBenchmark.Run(world, options);
-            return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+            ScriptedPlayer? player = options.Autoplay ? new Level2Autoplay() : null;
+            return options.Headless ? RunHeadless(world, options, player) : RunWindowed(world, options, player);
         }
         finally
         {
@@ -65,7 +67,7 @@ internal static class DesktopHost
         return world;
     }
 
-    private static int RunHeadless(World world, CommandLine options)
+    private static int RunHeadless(World world, CommandLine options, ScriptedPlayer? player)
     {
         if (options.Screenshot is not null) world.Log.Warning("--screenshot is ignored without a window");
         // Nothing is played, but sounds still last as long as their clips.
@@ -77,13 +79,14 @@ internal static class DesktopHost
             double now = clock.Elapsed.TotalSeconds;
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
+            player?.Tick(world);
             world.Step(dt);
             if (world.Host.QuitRequested) break;
         }
         return 0;
     }
 
-    private static int RunWindowed(World world, CommandLine options)
+    private static int RunWindowed(World world, CommandLine options, ScriptedPlayer? player)
     {
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -96,7 +99,7 @@ internal static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
         Raylib.SetWindowMinSize(320, 180);
-        List<IHostPart> parts = HostParts.Create();
+        List<IHostPart> parts = HostParts.Create(player);
         try
         {
             foreach (IHostPart p in parts) p.Start(world);

@@ -2,6 +2,7 @@ using RotorCity.Desktop.Audio;
 using RotorCity.Desktop.Input;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Desktop.Ui;
+using RotorCity.Game.Player.Autoplay;
 
 namespace RotorCity.Desktop.Host;
 
@@ -11,12 +12,18 @@ namespace RotorCity.Desktop.Host;
 /// </summary>
 internal static class HostParts
 {
-    public static List<IHostPart> Create() =>
-    [
-        new WindowPart(),
-        new InputPart(),
-        new SceneRenderer(),
-        new UiPart(),
-        new AudioPart(),
-    ];
+    public static List<IHostPart> Create(ScriptedPlayer? player = null)
+    {
+        List<IHostPart> parts =
+        [
+            new WindowPart(),
+            new InputPart(),
+            new SceneRenderer(),
+            new UiPart(),
+            new AudioPart(),
+        ];
+        // After the devices are read, so the script's input wins.
+        if (player is not null) parts.Insert(2, new AutoplayPart(player));
+        return parts;
+    }
 }
