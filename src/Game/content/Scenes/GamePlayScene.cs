@@ -227,13 +227,13 @@ public static class GamePlayScene
 
     private static void BuildControlSets(World world, SceneObject runner, SceneObject shooting, SceneObject car)
     {
-        OnScreen(world, runner, "JumpControl", "JUMP", new Vector2(-40, -40), 110, InputNames.Jump);
-        OnScreen(world, runner, "SprintControl", "RUN", new Vector2(-170, -40), 90, InputNames.Sprint);
-        OnScreen(world, shooting, "FireControl", "FIRE", new Vector2(-40, -170), 120, InputNames.Fire);
-        OnScreen(world, shooting, "AimControl", "AIM", new Vector2(-180, -180), 90, InputNames.Aim);
-        OnScreen(world, car, "BrakeControl", "BRAKE", new Vector2(-170, -40), 100, InputNames.Vertical, -1f);
-        OnScreen(world, car, "AccelerateControl", "GAS", new Vector2(-40, -40), 110, InputNames.Vertical, 1f);
-        OnScreen(world, car, "ExitControl", "EXIT", new Vector2(-40, -170), 90, InputNames.Interact);
+        OnScreen(world, runner, "JumpControl", "JUMP", new Vector2(-40, -120), 110, InputNames.Jump);
+        OnScreen(world, runner, "SprintControl", "RUN", new Vector2(-170, -120), 90, InputNames.Sprint);
+        OnScreen(world, shooting, "FireControl", "FIRE", new Vector2(-40, -250), 120, InputNames.Fire);
+        OnScreen(world, shooting, "AimControl", "AIM", new Vector2(-180, -260), 90, InputNames.Aim);
+        OnScreen(world, car, "BrakeControl", "BRAKE", new Vector2(-170, -120), 100, InputNames.Vertical, -1f);
+        OnScreen(world, car, "AccelerateControl", "GAS", new Vector2(-40, -120), 110, InputNames.Vertical, 1f);
+        OnScreen(world, car, "ExitControl", "EXIT", new Vector2(-40, -250), 90, InputNames.Interact);
     }
 
     private static void OnScreen(World world, SceneObject set, string name, string caption, Vector2 position, float size,
