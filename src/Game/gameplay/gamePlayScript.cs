@@ -108,6 +108,7 @@ public sealed class gamePlayScript : Component
     private bool isGameFail;
     private bool isObjectiveOk;
     private int adCount;
+    private int _shownSeconds = int.MinValue;
 
     /// <summary>The registered live controller, or null.</summary>
     public static gamePlayScript? instance
@@ -353,7 +354,16 @@ public sealed class gamePlayScript : Component
     protected override void OnUpdate()
     {
         if (isTime) currentTime -= Time.DeltaTime;
-        if (TimeText is not null) TimeText.Content = ToMinuteSeconds(currentTime);
+        if (TimeText is not null)
+        {
+            // The text changes once a second; building it only then keeps the frame free of garbage.
+            int shown = currentTime < 0f ? -1 : (int)currentTime;
+            if (shown != _shownSeconds || TimeText.Content.Length == 0)
+            {
+                _shownSeconds = shown;
+                TimeText.Content = ToMinuteSeconds(currentTime);
+            }
+        }
         if (!isGameFail && currentTime <= 0f)
         {
             ShowGameOver();
