@@ -30,6 +30,12 @@ public sealed class PlayerControlGate : Component
             manager.UseDeviceInput = move;
             if (!move) manager.SetMovementInput(0f, 0f);
         }
-        if (GetComponent<ShootBehaviour>() is { } shooter) shooter.UseDeviceInput = Shooting is { ActiveInHierarchy: true };
+        if (GetComponent<ShootBehaviour>() is { } shooter)
+        {
+            bool shooting = Shooting is { ActiveInHierarchy: true };
+            shooter.UseDeviceInput = shooting;
+            // No crosshair or ammo readout over a dialog.
+            shooter.ShowHud = shooting && Time.TimeScale > 0f;
+        }
     }
 }

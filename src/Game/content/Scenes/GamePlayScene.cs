@@ -7,6 +7,7 @@ using RotorCity.Platform.Animation;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
+using RotorCity.Game.Content.City;
 using RotorCity.Game.Content.Levels;
 using RotorCity.Game.Enemies;
 using RotorCity.Game.Frontend;
@@ -65,7 +66,15 @@ public static class GamePlayScene
             color: UiStyle.TextMuted);
         var health = UiKit.Bar(world, healthPanel, "healthImg", UiKit.TopLeft, new Vector2(66, 17), new Vector2(318, 28), UiStyle.Success);
         var miniMap = UiKit.Panel(world, hud, "miniMap", UiKit.TopRight, new Vector2(-20, 96), new Vector2(230, 230), UiStyle.HudFill);
-        miniMap.AddComponent<Minimap>(m => { m.Target = vehicleParent; m.ViewRadius = 70f; });
+        CityMapPicture.Register(world.Ui.Sprites);
+        miniMap.AddComponent<Minimap>(m =>
+        {
+            m.Target = vehicleParent;
+            m.ViewRadius = 70f;
+            m.MapSprite = CityMapPicture.SpriteName;
+            m.WorldMin = new Vector2(-CityLayout.HalfSize, -CityLayout.HalfSize);
+            m.WorldMax = new Vector2(CityLayout.HalfSize, CityLayout.HalfSize);
+        });
         vehicleParent.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; });
         var info = UiKit.Panel(world, hud, "info", UiKit.BottomCenter, new Vector2(0, -170), new Vector2(780, 96), UiStyle.PanelFill,
             active: false, border: true);
