@@ -217,4 +217,25 @@ public class GamePlayControllerTests
         Assert.Equal(1, Controller(h).Level);
         Assert.Contains("stored level 11 is outside 1 to 10; playing level 1", h.LogTexts);
     }
+
+    [Fact]
+    public void Escape_pauses_a_running_level_and_resumes_it_and_focus_loss_pauses_too()
+    {
+        var h = GameFixture.PlayLevel(4);
+        h.Click("ObjectiveOk");
+        h.Step();
+        h.World.Input.SetKey(Platform.Input.Key.Escape, true);
+        h.Step();
+        Assert.True(h.IsActive("PauseDialougeBox"));
+        Assert.Equal(0f, h.World.Clock.TimeScale);
+        h.World.Input.SetKey(Platform.Input.Key.Escape, false);
+        h.Step();
+        h.World.Input.SetKey(Platform.Input.Key.Escape, true);
+        h.Step();
+        Assert.False(h.IsActive("PauseDialougeBox"));
+        Assert.Equal(1f, h.World.Clock.TimeScale);
+        h.World.Host.ReportWindow(1280, 720, focused: false, minimized: false);
+        h.Step();
+        Assert.True(h.IsActive("PauseDialougeBox"));
+    }
 }

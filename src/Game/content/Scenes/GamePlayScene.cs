@@ -159,6 +159,7 @@ public static class GamePlayScene
 
         OrbitCamera view = playerCamera.GetComponent<OrbitCamera>()!;
         view.LockCursor = false;
+        controllerObject.AddComponent<PauseOnBack>();
         vehicleParent.AddComponent<PlayerControlGate>(c => { c.Runner = runner; c.Shooting = shooting; c.View = view; });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);

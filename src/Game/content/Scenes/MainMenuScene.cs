@@ -117,6 +117,8 @@ public static class MainMenuScene
 
     private static void BuildLevelSelection(World world, SceneObject panel, SceneObject menuPanel, SceneObject canvas)
     {
+        // The menu stays behind the selection; dim it so the tiles read.
+        panel.AddComponent<Image>(i => i.Color = UiStyle.Backdrop);
         var body = UiKit.Panel(world, panel, "LevelSelectionPanel", UiKit.Center, new Vector2(0, 20), new Vector2(1060, 560), border: true);
         UiKit.Label(world, body, "LevelSelectionTitle", "SELECT MISSION", UiKit.TopCenter, new Vector2(0, 24), new Vector2(700, 60),
             UiStyle.TitleSize, bold: true, color: UiStyle.Accent);
@@ -138,7 +140,7 @@ public static class MainMenuScene
         {
             int index = i;
             string n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            var position = new Vector2(-400 + (i % 5) * 200, -60 + (i / 5) * 200);
+            var position = new Vector2(-400 + (i % 5) * 200, -90 + (i / 5) * 190);
             var frame = UiKit.Panel(world, body, "Highlight" + n + "Frame", UiKit.Center, position, new Vector2(180, 180),
                 UiStyle.Gold, radius: 24f);
             var button = UiKit.Button(world, body, "Level" + n + "Button", n, UiKit.Center, position, new Vector2(160, 160),
@@ -156,7 +158,7 @@ public static class MainMenuScene
             selection.spriteImage[i] = image;
             selection.spriteText[i] = text.SceneObject;
         }
-        UiKit.Button(world, body, "LevelBackButton", "BACK", UiKit.BottomLeft, new Vector2(30, -24), new Vector2(200, 62),
+        UiKit.Button(world, body, "LevelBackButton", "BACK", UiKit.TopLeft, new Vector2(30, 24), new Vector2(170, 58),
             selection.BackButtonClicked, UiStyle.Secondary);
     }
 
