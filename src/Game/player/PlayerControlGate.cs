@@ -12,6 +12,9 @@ public sealed class PlayerControlGate : Component
     /// <summary>The shooting controls.</summary>
     public SceneObject? Shooting { get; set; }
 
+    /// <summary>Dialogs that need the mouse as a pointer while they are open.</summary>
+    public SceneObject?[] Modals { get; set; } = [];
+
     /// <summary>The player's view, whose mouse look follows the gate too.</summary>
     public OrbitCamera? View { get; set; }
 
@@ -20,7 +23,7 @@ public sealed class PlayerControlGate : Component
     {
         // The mouse steers the view only while the level runs with the on-foot controls shown; in dialogs and
         // pauses it is a pointer again, so their buttons can be clicked.
-        bool playing = Runner is { ActiveInHierarchy: true } && Time.TimeScale > 0f && View is { IsActiveAndEnabled: true };
+        bool playing = Runner is { ActiveInHierarchy: true } && Time.TimeScale > 0f && View is { IsActiveAndEnabled: true } && !AnyModalOpen();
         if (playing && !World.Input.CursorLocked) View!.IgnoreMouse(0.1f);
         World.Input.CursorLocked = playing;
         if (View is not null) View.UseDeviceInput = playing;
@@ -37,5 +40,12 @@ public sealed class PlayerControlGate : Component
             // No crosshair or ammo readout over a dialog.
             shooter.ShowHud = shooting && Time.TimeScale > 0f;
         }
+    }
+
+    private bool AnyModalOpen()
+    {
+        foreach (SceneObject? modal in Modals)
+            if (modal is { ActiveInHierarchy: true }) return true;
+        return false;
     }
 }

@@ -160,7 +160,13 @@ public static class GamePlayScene
         OrbitCamera view = playerCamera.GetComponent<OrbitCamera>()!;
         view.LockCursor = false;
         controllerObject.AddComponent<PauseOnBack>();
-        vehicleParent.AddComponent<PlayerControlGate>(c => { c.Runner = runner; c.Shooting = shooting; c.View = view; });
+        vehicleParent.AddComponent<PlayerControlGate>(c =>
+        {
+            c.Runner = runner;
+            c.Shooting = shooting;
+            c.View = view;
+            c.Modals = [objective, pause, fail, complete];
+        });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
         Level2Content.Build(world, controller.LevelsContent[1]!, playerCamera);
