@@ -63,32 +63,30 @@ public static class SampleCharacter
     /// <summary>Puts the body's boxes on the rig's bones, in the given colours.</summary>
     public static void Dress(World world, HumanRig rig, BodyColors colors)
     {
-        Vector4 Skin = colors.Skin, Shirt = colors.Shirt, Vest = colors.Vest, Trousers = colors.Trousers,
-            Boots = colors.Boots, Hair = colors.Hair, Belt = colors.Belt;
-        Part(world, rig, HumanBone.Hips, new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.2f, 0.21f), Trousers,
-            b => b.Box(new Vector3(0f, 0.07f, 0f), new Vector3(0.35f, 0.05f, 0.22f), Belt));
-        Part(world, rig, HumanBone.Spine, new Vector3(0f, 0.1f, 0f), new Vector3(0.31f, 0.21f, 0.19f), Shirt);
-        Part(world, rig, HumanBone.Chest, new Vector3(0f, 0.13f, 0f), new Vector3(0.42f, 0.28f, 0.23f), Shirt,
-            b => b.Box(new Vector3(0f, 0.12f, 0f), new Vector3(0.36f, 0.2f, 0.25f), Vest));
-        Part(world, rig, HumanBone.Head, new Vector3(0f, 0.15f, 0.01f), new Vector3(0.21f, 0.24f, 0.23f), Skin, b => b
-            .Box(new Vector3(0f, 0.28f, -0.01f), new Vector3(0.23f, 0.07f, 0.25f), Hair)
-            .Box(new Vector3(0f, 0.2f, -0.1f), new Vector3(0.23f, 0.14f, 0.06f), Hair)
-            .Box(new Vector3(0f, 0.03f, 0f), new Vector3(0.1f, 0.08f, 0.1f), Skin)
+        Part(world, rig, HumanBone.Hips, new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.2f, 0.21f), colors.Trousers,
+            b => b.Box(new Vector3(0f, 0.07f, 0f), new Vector3(0.35f, 0.05f, 0.22f), colors.Belt));
+        Part(world, rig, HumanBone.Spine, new Vector3(0f, 0.1f, 0f), new Vector3(0.31f, 0.21f, 0.19f), colors.Shirt);
+        Part(world, rig, HumanBone.Chest, new Vector3(0f, 0.13f, 0f), new Vector3(0.42f, 0.28f, 0.23f), colors.Shirt,
+            b => b.Box(new Vector3(0f, 0.12f, 0f), new Vector3(0.36f, 0.2f, 0.25f), colors.Vest));
+        Part(world, rig, HumanBone.Head, new Vector3(0f, 0.15f, 0.01f), new Vector3(0.21f, 0.24f, 0.23f), colors.Skin, b => b
+            .Box(new Vector3(0f, 0.28f, -0.01f), new Vector3(0.23f, 0.07f, 0.25f), colors.Hair)
+            .Box(new Vector3(0f, 0.2f, -0.1f), new Vector3(0.23f, 0.14f, 0.06f), colors.Hair)
+            .Box(new Vector3(0f, 0.03f, 0f), new Vector3(0.1f, 0.08f, 0.1f), colors.Skin)
             .Box(new Vector3(-0.05f, 0.17f, 0.12f), new Vector3(0.04f, 0.03f, 0.01f), Colors.FromHex("1d1d1d"))
             .Box(new Vector3(0.05f, 0.17f, 0.12f), new Vector3(0.04f, 0.03f, 0.01f), Colors.FromHex("1d1d1d")));
         foreach ((HumanBone upper, HumanBone lower, HumanBone hand) in (ReadOnlySpan<(HumanBone, HumanBone, HumanBone)>)
                  [(HumanBone.LeftUpperArm, HumanBone.LeftForearm, HumanBone.LeftHand), (HumanBone.RightUpperArm, HumanBone.RightForearm, HumanBone.RightHand)])
         {
-            Limb(world, rig, upper, 0.11f, Shirt);
-            Limb(world, rig, lower, 0.085f, Skin);
-            Limb(world, rig, hand, 0.09f, Skin);
+            Limb(world, rig, upper, 0.11f, colors.Shirt);
+            Limb(world, rig, lower, 0.085f, colors.Skin);
+            Limb(world, rig, hand, 0.09f, colors.Skin);
         }
         foreach ((HumanBone thigh, HumanBone shin, HumanBone foot) in (ReadOnlySpan<(HumanBone, HumanBone, HumanBone)>)
                  [(HumanBone.LeftThigh, HumanBone.LeftShin, HumanBone.LeftFoot), (HumanBone.RightThigh, HumanBone.RightShin, HumanBone.RightFoot)])
         {
-            Limb(world, rig, thigh, 0.155f, Trousers);
-            Limb(world, rig, shin, 0.125f, Trousers, b => b.Box(new Vector3(0f, -0.36f, 0f), new Vector3(0.135f, 0.14f, 0.135f), Boots));
-            Part(world, rig, foot, new Vector3(0f, -0.04f, 0.06f), new Vector3(0.12f, 0.09f, 0.26f), Boots);
+            Limb(world, rig, thigh, 0.155f, colors.Trousers);
+            Limb(world, rig, shin, 0.125f, colors.Trousers, b => b.Box(new Vector3(0f, -0.36f, 0f), new Vector3(0.135f, 0.14f, 0.135f), colors.Boots));
+            Part(world, rig, foot, new Vector3(0f, -0.04f, 0.06f), new Vector3(0.12f, 0.09f, 0.26f), colors.Boots);
         }
     }
 
