@@ -318,32 +318,24 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Sends a trigger or contact hook to every created component of an active object.</summary>
+    /// <summary>Sends a trigger hook to every created component of an active object.</summary>
     public void SendTrigger(SceneObject target, Hook hook, Collider other)
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        List<Component> list = target.ComponentList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            Component c = list[i];
-            if (!c.Created || c.IsDestroyed || !c.Hooks.Has(hook)) continue;
-            try
-            {
-                switch (hook)
-                {
-                    case Hook.TriggerEnter: c.OnTriggerEnter(other); break;
-                    case Hook.TriggerStay: c.OnTriggerStay(other); break;
-                    case Hook.TriggerExit: c.OnTriggerExit(other); break;
-                    default: throw new ArgumentOutOfRangeException(nameof(hook), hook, "not a trigger hook");
-                }
-            }
-            catch (Exception ex) when (ex is not ArgumentOutOfRangeException) { ReportFailure(c, hook.ToString(), ex); }
-        }
+        if (hook is not (Hook.TriggerEnter or Hook.TriggerStay or Hook.TriggerExit))
+            throw new ArgumentOutOfRangeException(nameof(hook), hook, "not a trigger hook");
+        Send(target, hook, other, null);
     }
 
     /// <summary>Sends a contact hook to every created component of an active object.</summary>
     public void SendContact(SceneObject target, Hook hook, Collision collision)
     {
+        if (hook is not (Hook.ContactBegin or Hook.ContactStay or Hook.ContactEnd))
+            throw new ArgumentOutOfRangeException(nameof(hook), hook, "not a contact hook");
+        Send(target, hook, null, collision);
+    }
+
+    private void Send(SceneObject target, Hook hook, Collider? other, Collision? collision)
+    {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         List<Component> list = target.ComponentList;
         for (int i = 0; i < list.Count; i++)
@@ -354,13 +346,15 @@ public sealed partial class World
             {
                 switch (hook)
                 {
-                    case Hook.ContactBegin: c.OnContactBegin(collision); break;
-                    case Hook.ContactStay: c.OnContactStay(collision); break;
-                    case Hook.ContactEnd: c.OnContactEnd(collision); break;
-                    default: throw new ArgumentOutOfRangeException(nameof(hook), hook, "not a contact hook");
+                    case Hook.TriggerEnter: c.OnTriggerEnter(other!); break;
+                    case Hook.TriggerStay: c.OnTriggerStay(other!); break;
+                    case Hook.TriggerExit: c.OnTriggerExit(other!); break;
+                    case Hook.ContactBegin: c.OnContactBegin(collision!); break;
+                    case Hook.ContactStay: c.OnContactStay(collision!); break;
+                    case Hook.ContactEnd: c.OnContactEnd(collision!); break;
                 }
             }
-            catch (Exception ex) when (ex is not ArgumentOutOfRangeException) { ReportFailure(c, hook.ToString(), ex); }
+            catch (Exception ex) { ReportFailure(c, hook.ToString(), ex); }
         }
     }
 
