@@ -6,8 +6,11 @@ namespace RotorCity.Game.Ads;
 /// <summary>The one entry point through which menus and gameplay ask for ads; it forwards to the ad controller when one is live.</summary>
 public sealed class TarvekAdsManager : Component
 {
+    // Recorded from the mediation callbacks; nothing reads them yet.
+#pragma warning disable CS0414
     private bool _isBannerAvailable;
     private bool _isRewardedAvailable;
+#pragma warning restore CS0414
 
     /// <summary>The registered facade, or null.</summary>
     public static TarvekAdsManager? instance
@@ -102,7 +105,4 @@ public sealed class TarvekAdsManager : Component
     private void RewardedVideoAdStartedEvent() => Callback(nameof(RewardedVideoAdStartedEvent));
 
     private void RewardedVideoAdEndedEvent() => Callback(nameof(RewardedVideoAdEndedEvent));
-
-    /// <summary>Whether a banner has loaded and whether a rewarded video was last reported available (nothing in the game reads them).</summary>
-    internal (bool Banner, bool Rewarded) Availability => (_isBannerAvailable, _isRewardedAvailable);
 }

@@ -24,18 +24,8 @@ public sealed class GameServices : WorldSystem
     /// <summary>Opens allowed web addresses.</summary>
     public WebAddressOpener WebOpener { get; }
 
-    /// <summary>Asks the host to end the program; the host sets it.</summary>
-    public Action Quit { get; set; } = () => { };
-
-    /// <summary>Whether the player asked to quit (the host polls it when it has no quit action).</summary>
-    public bool QuitRequested { get; private set; }
-
-    /// <summary>Ends the program through the host.</summary>
-    public void RequestQuit()
-    {
-        QuitRequested = true;
-        Quit();
-    }
+    /// <summary>Ends the program: the host leaves its loop after this frame.</summary>
+    public void RequestQuit() => World.Host.Quit();
 
     /// <summary>The services of a run; they are added when the game is configured.</summary>
     public static GameServices Of(World world) =>

@@ -106,7 +106,10 @@ public sealed class gamePlayScript : Component
 
     private float currentTime;
     private bool isGameFail;
+    // Recorded when the objective is confirmed; nothing reads it.
+#pragma warning disable CS0414
     private bool isObjectiveOk;
+#pragma warning restore CS0414
     private int adCount;
     private int _shownSeconds = int.MinValue;
 
@@ -119,12 +122,6 @@ public sealed class gamePlayScript : Component
 
     /// <summary>The level this play set up.</summary>
     public int Level { get; private set; }
-
-    /// <summary>Seconds left on the level's clock.</summary>
-    public float TimeLeft => currentTime;
-
-    /// <summary>Whether the objective dialog was confirmed.</summary>
-    public bool ObjectiveConfirmed => isObjectiveOk;
 
     /// <summary>Level complete: interstitial, reward of 1000 and the dialog; every call pays again.</summary>
     public void ShowGameComplete()

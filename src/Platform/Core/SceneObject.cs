@@ -151,18 +151,6 @@ public sealed class SceneObject
         return current;
     }
 
-    /// <summary>The first object of this subtree (this one included) named <paramref name="name"/>, active or not.</summary>
-    public SceneObject? FindInSubtree(string name)
-    {
-        if (Name == name && !IsDestroyed) return this;
-        foreach (var child in _children)
-        {
-            SceneObject? found = child.FindInSubtree(name);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
     /// <summary>Whether <paramref name="other"/> is this object or one of its ancestors.</summary>
     public bool IsSelfOrDescendantOf(SceneObject other)
     {

@@ -155,4 +155,14 @@ public class MainMenuTests
         toggle.IsOn = true;
         Assert.True(music.IsPlaying);
     }
+
+    [Fact]
+    public void Yes_in_the_exit_dialog_ends_the_program()
+    {
+        var h = Menu();
+        h.Click("ExitButton");
+        Assert.False(h.World.Host.QuitRequested);
+        Assert.True(h.Click("YesExitButton"));
+        Assert.True(h.World.Host.QuitRequested);
+    }
 }

@@ -136,15 +136,4 @@ internal static class UiKit
         Caption(world, obj, name + "Label", caption, fontSize);
         return button;
     }
-
-    /// <summary>A round held control (on-screen stick buttons, fire): <paramref name="press"/> on down, <paramref name="release"/> on up.</summary>
-    public static Button HeldButton(World world, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position,
-        float diameter, Action press, Action release)
-    {
-        var button = Button(world, parent, name, caption, anchor, position, new Vector2(diameter, diameter),
-            color: new Vector4(0.1f, 0.12f, 0.18f, 0.55f), fontSize: diameter * 0.3f);
-        button.GetComponent<Image>()!.CornerRadius = diameter / 2f;
-        button.OnPress(press).OnRelease(release);
-        return button;
-    }
 }

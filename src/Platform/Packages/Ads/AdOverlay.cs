@@ -20,6 +20,8 @@ public sealed class AdOverlay : Component
     private SceneObject? _close;
     private SceneObject? _skip;
     private readonly List<SceneObject> _bannerStrips = [];
+    private int _shownSeconds = int.MinValue;
+    private FullScreenAd? _shownAd;
 
     /// <summary>Makes the overlay for a run (once) and keeps it across scene loads.</summary>
     public static AdOverlay Create(World world)
@@ -66,9 +68,16 @@ public sealed class AdOverlay : Component
                 FullScreenKind.Rewarded => "WATCH TO EARN A REWARD",
                 _ => "VIDEO AD",
             };
-            _countdown!.Content = ad.Length > 0f && !ad.Completed
-                ? (ad.Kind == FullScreenKind.Rewarded ? "Reward in " : "Ends in ") + MathF.Ceiling(ad.Remaining).ToString(CultureInfo.InvariantCulture) + " s"
-                : ad.Completed ? "Thanks for watching!" : "";
+            // The countdown text changes once a second; it is built only then.
+            int seconds = ad.Completed ? -1 : (int)MathF.Ceiling(ad.Remaining);
+            if (seconds != _shownSeconds || ad != _shownAd)
+            {
+                _shownSeconds = seconds;
+                _shownAd = ad;
+                _countdown!.Content = ad.Length > 0f && !ad.Completed
+                    ? (ad.Kind == FullScreenKind.Rewarded ? "Reward in " : "Ends in ") + seconds.ToString(CultureInfo.InvariantCulture) + " s"
+                    : ad.Completed ? "Thanks for watching!" : "";
+            }
             if (_close!.ActiveSelf != ad.CanClose) _close.SetActive(ad.CanClose);
             if (_skip!.ActiveSelf != ad.CanSkip) _skip.SetActive(ad.CanSkip);
         }
