@@ -12,6 +12,7 @@ public sealed class CommandLineTests
     [InlineData("--fixed-dt", "0")]
     [InlineData("--scene", "NoSuchScene", "--headless")]
     [InlineData("--level", "2", "--scene", "Title")]
+    [InlineData("--autoplay", "--headless")]
     public void A_bad_option_or_value_exits_with_code_2_and_says_why(params string[] args)
     {
         Game.Result r = Game.Run(args, hideDisplay: true);
@@ -55,12 +56,13 @@ public sealed class CommandLineTests
         Assert.True(File.Exists(Path.Combine(dir, "log.txt")), "no log.txt in the preferences folder");
     }
 
-    [Fact]
-    public void A_headless_demo_of_level_2_ends_with_the_level_complete_and_the_reward_stored()
+    [Theory]
+    [InlineData(2)]
+    public void A_headless_autoplay_of_a_level_ends_with_the_level_complete_and_the_reward_stored(int level)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"autoplay-{Environment.ProcessId}");
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"autoplay-{level}-{Environment.ProcessId}");
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        Game.Result r = Game.Run(["--headless", "--level", "2", "--autoplay", "--frames", "36000", "--fixed-dt", "0.0166667", "--prefs-dir", dir],
+        Game.Result r = Game.Run(["--headless", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autoplay", "--frames", "36000", "--fixed-dt", "0.0166667", "--prefs-dir", dir],
             hideDisplay: true);
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("[info] Comp", File.ReadAllLines(Path.Combine(dir, "log.txt")));

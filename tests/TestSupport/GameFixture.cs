@@ -2,6 +2,7 @@ using RotorCity.Game.Config;
 using RotorCity.Game;
 using RotorCity.Game.Content;
 using RotorCity.Game.Content.Scenes;
+using RotorCity.Game.Player.Autoplay;
 using System.Numerics;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Packages.Character;
@@ -31,6 +32,21 @@ public static class GameFixture
         if (player.GetComponent<BehaviourManager>() is { } manager) manager.Enabled = false;
         player.Placement.Position = position;
         return player;
+    }
+
+    /// <summary>
+    /// Starts a playthrough of <paramref name="level"/> on the real city with <paramref name="script"/> working the input
+    /// before every frame, coming from the main menu so that "Base" exists.
+    /// </summary>
+    public static Harness Playthrough(int level, ScriptedPlayer script, IPreferences? prefs = null)
+    {
+        prefs ??= new MemoryPreferences();
+        prefs.SetInt("CurrentLevel", level);
+        var h = Harness.Start(Configure(city: true), "MainMenu", prefs);
+        h.Step();
+        h.World.LoadScene(GamePlayScene.Name);
+        h.Driver = script.Tick;
+        return h;
     }
 
     /// <summary>Starts "GamePlay" for a level, coming from the main menu so that "Base" exists.</summary>

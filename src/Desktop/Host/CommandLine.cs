@@ -15,6 +15,7 @@ internal sealed record CommandLine
           --fixed-dt S       let every frame last S seconds of game time (0 < S <= 1)
           --screenshot FILE  write a PNG of the last frame to FILE (its folder is made if missing)
           --headless         run the game without a window: no drawing, no sound
+          --autoplay         let the level's scripted player win it (needs --level)
           --bench-render     time the scene (the title, or --scene/--level; --frames sets the count) drawn by the
                              renderer against one cube call per static part, print both and the ratio, and quit
           --help             show this help and quit
@@ -55,6 +56,8 @@ internal sealed record CommandLine
         }
         if (options.Level is not null && options.Scene is not null)
             throw new CommandLineException("--level and --scene cannot be given together");
+        if (options.Autoplay && options.Level is null)
+            throw new CommandLineException("--autoplay plays a level: give --level N too");
         if (options.Headless && options.BenchRender)
             throw new CommandLineException("--bench-render needs a window; leave out --headless");
         return options;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Game;
 using RotorCity.Game.Config;
+using RotorCity.Game.Frontend;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Packages.Ads;
@@ -32,7 +33,7 @@ internal static class DesktopHost
         {
             World world = CreateWorld(options, owned);
             if (options.BenchRender) return RenderBenchmark.Run(world, options);
-            ScriptedPlayer? player = options.Autoplay ? new Level2Autoplay() : null;
+            ScriptedPlayer? player = options.Autoplay ? AutoplayFor(world) : null;
             return options.Headless ? RunHeadless(world, options, player) : RunWindowed(world, options, player);
         }
         finally
@@ -65,6 +66,14 @@ internal static class DesktopHost
         }
         else world.LoadScene(0);
         return world;
+    }
+
+    /// <summary>The winning scripted player of the level this run plays.</summary>
+    private static ScriptedPlayer AutoplayFor(World world)
+    {
+        int level = world.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
+        return ScriptedPlayers.For(level)
+            ?? throw new CommandLineException($"--autoplay: level {level} has no scripted player");
     }
 
     private static int RunHeadless(World world, CommandLine options, ScriptedPlayer? player)

@@ -103,6 +103,11 @@ public sealed class gamePlayScript : Component
     public bool once;
     /// <summary>Revive button of the game-over dialog.</summary>
     public SceneObject? reviveBtn;
+    /// <summary>The game-over dialog's line saying why the level was lost.</summary>
+    public Text? FailMessage;
+
+    /// <summary>Why this play is being lost: set by whatever ends it before game over; the health bar's default.</summary>
+    public LossReason LossReason { get; set; }
 
     private float currentTime;
     private bool isGameFail;
@@ -147,6 +152,7 @@ public sealed class gamePlayScript : Component
         gamePlaySound?.Stop();
         singleShootSound?.Stop();
         failSound?.Play();
+        if (FailMessage is not null) FailMessage.Content = LossReasons.Message(LossReason);
         GameFailDialouge?.SetActive(true);
         int level = Prefs.GetInt(PrefKeys.CurrentLevel);
         once = true;
@@ -174,6 +180,7 @@ public sealed class gamePlayScript : Component
         }
         if (level == 3) TimeImg?.SetActive(false);
         GameFailDialouge?.SetActive(false);
+        LossReason = LossReason.TakenDown;
         World.Clock.TimeScale = 1f;
     }
 
@@ -363,6 +370,7 @@ public sealed class gamePlayScript : Component
         }
         if (!isGameFail && currentTime <= 0f)
         {
+            LossReason = LossReason.TimeUp;
             ShowGameOver();
             World.Log.Info("Fail");
             isGameFail = true;

@@ -58,6 +58,7 @@ public class GamePlayControllerTests
         Assert.False(h.IsActive("GameFailDialouge"));
         h.RunSeconds(2f);
         Assert.True(h.IsActive("GameFailDialouge"));
+        Assert.Equal("Time's up.", h.Text("FailMessage"));
         Assert.True(h.IsActive("ReviveButton"));
         h.RunSeconds(10f);
         Assert.Equal(1, h.LogCount("Fail"));
@@ -93,6 +94,7 @@ public class GamePlayControllerTests
         bar.FillAmount = 0.01f;
         h.Step();
         Assert.True(h.IsActive("GameFailDialouge"));
+        Assert.Equal("You were taken down.", h.Text("FailMessage"));
     }
 
     [Theory]

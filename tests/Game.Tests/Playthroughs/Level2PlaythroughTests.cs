@@ -7,15 +7,7 @@ namespace RotorCity.Game.Tests.Playthroughs;
 
 public class Level2PlaythroughTests
 {
-    private static Harness Level2(ScriptedPlayer script, MemoryPreferences prefs)
-    {
-        prefs.SetInt("CurrentLevel", 2);
-        var h = Harness.Start(GameFixture.Configure(city: true), "MainMenu", prefs);
-        h.Step();
-        h.World.LoadScene("GamePlay");
-        h.Driver = script.Tick;
-        return h;
-    }
+    private static Harness Level2(ScriptedPlayer script, MemoryPreferences prefs) => GameFixture.Playthrough(2, script, prefs);
 
     [Fact]
     public void The_winning_script_picks_up_the_guns_takes_down_ten_and_is_paid()

@@ -57,8 +57,9 @@ internal static class Level2Content
     ];
 
     /// <summary>Fills level 2's content group.</summary>
-    public static void Build(World world, SceneObject group, SceneObject playerCamera)
+    public static void Build(LevelScene scene)
     {
+        var (world, group, _, playerCamera, _) = scene;
         SoldierFactory.Register(world);
         group.AddComponent<LevelNavigation>(n => n.Area = new NavBounds(new Vector3(-45f, 0f, -45f), new Vector3(45f, 3f, 45f)));
 

@@ -92,7 +92,8 @@ public static class GamePlayScene
 
         var pause = UiKit.Dialog(world, canvas, "PauseDialougeBox", "PAUSED", new Vector2(520, 420), out var pauseBody);
         var fail = UiKit.Dialog(world, canvas, "GameFailDialouge", "MISSION FAILED", new Vector2(620, 420), out var failBody);
-        UiKit.Label(world, failBody, "FailMessage", "You were taken down.", UiKit.TopCenter, new Vector2(0, 96), new Vector2(560, 40));
+        var failMessage = UiKit.Label(world, failBody, "FailMessage", LossReasons.Message(LossReason.TakenDown), UiKit.TopCenter,
+            new Vector2(0, 96), new Vector2(560, 40));
         var revive = UiKit.Group(world, failBody, "reviveBtn", active: false);
         var complete = UiKit.Dialog(world, canvas, "GameCompleteDialouge", "MISSION COMPLETE", new Vector2(620, 420), out var completeBody);
         var rewardText = UiKit.Label(world, completeBody, "LevelRewardText", "REWARD  +1000 CASH", UiKit.TopCenter, new Vector2(0, 110),
@@ -132,6 +133,7 @@ public static class GamePlayScene
             g.PauseDialougeBox = pause;
             g.GameFailDialouge = fail;
             g.reviveBtn = revive;
+            g.FailMessage = failMessage;
             g.GameCompleteDialouge = complete;
             g.LevelRewardText = rewardText;
             g.FailImg = failImg;
@@ -169,7 +171,8 @@ public static class GamePlayScene
         });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
-        Level2Content.Build(world, controller.LevelsContent[1]!, playerCamera);
+        LevelContents.Build(LevelContents.LevelToPlay(world),
+            level => new LevelScene(world, controller.LevelsContent[level - 1]!, vehicleParent, playerCamera, controller));
 
         var wide = new Vector2(360, 70);
         UiKit.Button(world, objectiveBody, "ObjectiveOk", "START", UiKit.BottomCenter, new Vector2(0, -30), wide, () =>

@@ -7,6 +7,7 @@ using RotorCity.Platform.Packages.Character;
 namespace RotorCity.Game.Player.Autoplay;
 
 /// <summary>Plays level 2 to win: starts the mission, walks to the guns, picks them up and shoots the gang down.</summary>
+[PlaysLevel(2, PlayOutcome.Wins)]
 public sealed class Level2Autoplay : ScriptedPlayer
 {
     private readonly List<enemyHealth> _soldiers = [];

@@ -6,6 +6,7 @@ namespace RotorCity.Game.Player.Autoplay;
 /// Starts the mission, walks a few steps onto the open lawn and stands there until the health bar is empty, then
 /// buys a revive by watching the video to its end.
 /// </summary>
+[PlaysLevel(2, PlayOutcome.Loses)]
 public sealed class StandStillAutoplay : ScriptedPlayer
 {
     private const double WalkSeconds = 3.5;
