@@ -1,6 +1,5 @@
 using RotorCity.Game.Config;
 using RotorCity.Game;
-using RotorCity.Game.Content;
 using RotorCity.Game.Content.Scenes;
 using RotorCity.Game.Player.Autoplay;
 using System.Numerics;

@@ -32,7 +32,10 @@ public class FrameBenchmark
     private sealed class Busy : Component
     {
         private static readonly Wait Pause = new(0.1f);
+        // Written only to give each hook a little work.
+#pragma warning disable IDE0052
         private float _sum;
+#pragma warning restore IDE0052
 
         protected internal override void OnUpdate() => _sum += Time.DeltaTime;
 

@@ -6,11 +6,11 @@ namespace RotorCity.Game.Ads;
 /// <summary>The one entry point through which menus and gameplay ask for ads; it forwards to the ad controller when one is live.</summary>
 public sealed class TarvekAdsManager : Component
 {
-    // Recorded from the mediation callbacks; nothing reads them yet.
-#pragma warning disable CS0414
+    // Recorded from the mediation callbacks, as the facade's behaviour names them; nothing reads them.
+#pragma warning disable CS0414, IDE0052
     private bool _isBannerAvailable;
     private bool _isRewardedAvailable;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, IDE0052
 
     /// <summary>The registered facade, or null.</summary>
     public static TarvekAdsManager? instance
@@ -96,11 +96,14 @@ public sealed class TarvekAdsManager : Component
 
     private void RewardedVideoAdClosedEvent() => Callback(nameof(RewardedVideoAdClosedEvent));
 
+    // A mediation handler the facade's behaviour names; nothing registers it.
+#pragma warning disable IDE0051
     private void RewardedVideoAvailabilityChangedEvent(bool available)
     {
         World.Log.Info("TarvekAdsManager --> Callback: RewardedVideoAvailabilityChangedEvent() available:" + (available ? "True" : "False"));
         _isRewardedAvailable = available;
     }
+#pragma warning restore IDE0051
 
     private void RewardedVideoAdStartedEvent() => Callback(nameof(RewardedVideoAdStartedEvent));
 

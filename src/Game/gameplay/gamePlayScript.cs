@@ -111,10 +111,10 @@ public sealed class gamePlayScript : Component
 
     private float currentTime;
     private bool isGameFail;
-    // Recorded when the objective is confirmed; nothing reads it.
-#pragma warning disable CS0414
+    // Recorded when the objective is confirmed, as the controller's behaviour names it; nothing reads it.
+#pragma warning disable CS0414, IDE0052
     private bool isObjectiveOk;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, IDE0052
     private int adCount;
     private int _shownSeconds = int.MinValue;
 

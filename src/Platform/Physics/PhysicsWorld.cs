@@ -1,7 +1,6 @@
 using System.Numerics;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Physics.Broadphase;
-using RotorCity.Platform.Physics.Pairs;
 using RotorCity.Platform.Physics.Solver;
 
 namespace RotorCity.Platform.Physics;

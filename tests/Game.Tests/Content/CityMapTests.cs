@@ -1,5 +1,3 @@
-using System.Numerics;
-using RotorCity.Game;
 using RotorCity.Game.Content.City;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Rendering;

@@ -1,5 +1,3 @@
-using RotorCity.Game;
-using RotorCity.Game.Frontend;
 using RotorCity.Platform.Rendering;
 using RotorCity.TestSupport;
 

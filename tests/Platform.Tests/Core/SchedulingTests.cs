@@ -1,4 +1,3 @@
-using RotorCity.Platform.Core;
 using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Core;

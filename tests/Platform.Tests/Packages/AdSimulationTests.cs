@@ -1,4 +1,3 @@
-using RotorCity.Platform.Core;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.TestSupport;
 
