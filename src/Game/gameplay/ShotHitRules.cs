@@ -17,12 +17,8 @@ public sealed class ShotHitRules : IShotRules
 {
     private static readonly int DeathId = Animator.StringToHash("Death");
 
-    /// <summary>Installs the rules on a shooting behaviour, with its completion call.</summary>
-    public static void Install(ShootBehaviour shooter)
-    {
-        shooter.ShotRules = new ShotHitRules();
-        shooter.LevelComplete = () => shooter.World.ClassState.LiveInstance<gamePlayScript>()?.ShowGameComplete();
-    }
+    /// <summary>Installs the rules on a shooting behaviour.</summary>
+    public static void Install(ShootBehaviour shooter) => shooter.ShotRules = new ShotHitRules();
 
     /// <inheritdoc/>
     public void OnShot(ShootBehaviour shooter, in ShotHit? hit)
@@ -65,7 +61,7 @@ public sealed class ShotHitRules : IShotRules
             if (controller.enemiesCount == controller.TotalEnemies)
             {
                 world.Log.Info("All Enimies destroyed");
-                if (level != 6) shooter.Invoke(nameof(ShootBehaviour.lvlComp), 1.5f);
+                if (level != 6) controller.CompleteLevelAfter(1.5f);
             }
         }
         world.Log.Info("Car Hit");
