@@ -23,12 +23,8 @@ public sealed class ShotHitRules : IShotRules
     // A bar at 0.6 must fall on one hit, but 0.6 - 0.5 in floats leaves 0.10000002.
     private const float DeathFill = 0.1f + 1e-5f;
 
-    /// <summary>Installs the rules on a shooting behaviour, with its completion call.</summary>
-    public static void Install(ShootBehaviour shooter)
-    {
-        shooter.ShotRules = new ShotHitRules();
-        shooter.LevelComplete = () => shooter.World.ClassState.LiveInstance<gamePlayScript>()?.ShowGameComplete();
-    }
+    /// <summary>Installs the rules on a shooting behaviour.</summary>
+    public static void Install(ShootBehaviour shooter) => shooter.ShotRules = new ShotHitRules();
 
     /// <inheritdoc/>
     public bool OnShot(ShootBehaviour shooter, in ShotHit? hit)
@@ -86,7 +82,7 @@ public sealed class ShotHitRules : IShotRules
                     if (world.FindComponent<level6_Script>()?.heli?.GetComponent<BoxCollider>() is not { } hull) return false;
                     hull.Enabled = true;
                 }
-                else shooter.Invoke(nameof(ShootBehaviour.lvlComp), 1.5f);
+                else controller.CompleteLevelAfter(1.5f);
             }
         }
         world.Log.Info("Car Hit");
@@ -107,7 +103,7 @@ public sealed class ShotHitRules : IShotRules
         if (shooter.World.FindComponent<level5_Script>() is not { } script) return false;
         Blast(script.blast, script.blastSound);
         shooter.World.Log.Info("All Enimies destroyed");
-        shooter.Invoke(nameof(ShootBehaviour.lvlComp), 3f);
+        controller!.CompleteLevelAfter(3f);
         return true;
     }
 
@@ -161,6 +157,6 @@ public sealed class ShotHitRules : IShotRules
         controller.info?.SetActive(true);
         if (controller.infoText is not null) controller.infoText.Content = "Good Job";
         shooter.World.Log.Info("All Enimies destroyed");
-        shooter.Invoke(nameof(ShootBehaviour.lvlComp), 5f);
+        controller.CompleteLevelAfter(5f);
     }
 }

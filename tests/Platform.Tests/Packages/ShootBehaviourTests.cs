@@ -183,16 +183,9 @@ public sealed class ShootBehaviourTests
     }
 
     [Fact]
-    public void The_rules_can_schedule_the_level_completion_by_name()
+    public void The_blood_effect_is_an_inactive_template_whose_copies_show()
     {
         var (h, _, gun, _) = Start();
-        int completed = 0;
-        gun.LevelComplete = () => completed++;
-        gun.Invoke("lvlComp", 1.5f);
-        h.RunSeconds(1.4f);
-        Assert.Equal(0, completed);
-        h.RunSeconds(0.2f);
-        Assert.Equal(1, completed);
         Assert.NotNull(gun.BloodEffect);
         Assert.False(gun.BloodEffect!.ActiveSelf);
         SceneObject? splash = h.World.Instantiate(gun.BloodEffect);

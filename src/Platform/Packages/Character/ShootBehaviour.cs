@@ -46,9 +46,6 @@ public sealed class ShootBehaviour : GenericBehaviour
     /// <summary>The blood effect template object (inactive in the scene; the game's rules copy it).</summary>
     public SceneObject? BloodEffect { get; set; }
 
-    /// <summary>What <see cref="lvlComp"/> does; the game sets it.</summary>
-    public Action? LevelComplete { get; set; }
-
     /// <summary>Whether shots without aiming are allowed.</summary>
     public bool AllowHipFire { get; set; } = true;
 
@@ -103,9 +100,6 @@ public sealed class ShootBehaviour : GenericBehaviour
     /// <summary>The crosshair picture to show now: the shot picture just after a shot, else the aim picture while a weapon is held, else null.</summary>
     public string? CurrentCrosshair =>
         Current is null ? null : Time.Time < _shotShownUntil ? ShotCrosshair ?? AimCrosshair : AimCrosshair;
-
-    /// <summary>Scheduled by name by the game's rules when a level is won: runs <see cref="LevelComplete"/>.</summary>
-    public void lvlComp() => LevelComplete?.Invoke();
 
     /// <summary>Takes a gun: a new kind goes into hand with a full magazine and <paramref name="spareRounds"/>; a known kind only adds the rounds. False when full up.</summary>
     public bool PickUp(WeaponDefinition weapon, int spareRounds)
