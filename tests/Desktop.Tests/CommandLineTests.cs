@@ -78,4 +78,22 @@ public sealed class CommandLineTests
         Assert.Equal(0, r.ExitCode);
         Assert.Single(File.ReadAllLines(Path.Combine(dir, "log.txt")), l => l == "[info] Fail");
     }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_leaves_it_alone()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"locked-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        Assert.Equal(Platform.Storage.DataFolderLockStatus.Acquired, Platform.Storage.DataFolderLock.TryAcquire(dir, out var held, out _));
+        using (held)
+        {
+            Game.Result r = Game.Run(["--headless", "--frames", "3", "--prefs-dir", dir], hideDisplay: true);
+
+            Assert.Equal(1, r.ExitCode);
+            Assert.Contains($"Rotor City is already running with its data in {dir}.", r.Errors);
+            Assert.Equal(["RotorCity.lock"], Directory.GetFiles(dir).Select(Path.GetFileName));
+        }
+
+        Assert.Equal(0, Game.Run(["--headless", "--frames", "3", "--prefs-dir", dir], hideDisplay: true).ExitCode);
+    }
 }

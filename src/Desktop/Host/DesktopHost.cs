@@ -32,7 +32,14 @@ internal static class DesktopHost
         var owned = new List<IDisposable>();
         try
         {
-            World world = CreateWorld(options, owned);
+            string folder = RunSetup.DataFolder(options.PrefsDir);
+            if (RunSetup.LockDataFolder(folder, owned, out string? lockWarning) is { } refusal)
+            {
+                Console.Error.WriteLine(refusal);
+                return 1;
+            }
+            World world = CreateWorld(options, folder, owned);
+            if (lockWarning is not null) world.Log.Warning(lockWarning);
             if (options.BenchRender) return RenderBenchmark.Run(world, options);
             ScriptedPlayer? player = options.Autoplay ? AutoplayFor(world) : null;
             return options.Headless ? RunHeadless(world, options, player) : RunWindowed(world, options, player, started);
@@ -43,9 +50,8 @@ internal static class DesktopHost
         }
     }
 
-    private static World CreateWorld(CommandLine options, List<IDisposable> owned)
+    private static World CreateWorld(CommandLine options, string folder, List<IDisposable> owned)
     {
-        string folder = RunSetup.DataFolder(options.PrefsDir);
         Log log = RunSetup.CreateLog(folder, owned);
         log.Info($"Rotor City starting; data in {folder}");
         var world = new World(new WorldOptions

@@ -7,7 +7,7 @@ using RotorCity.Platform.Ui;
 namespace RotorCity.Game.Enemies;
 
 /// <summary>A soldier's health bar: hits from objects tagged "enemy" lower it, and its death is counted once.</summary>
-public sealed class enemyHealth : Component
+public sealed class enemyHealth : RegisteredComponent<enemyHealth>
 {
     /// <summary>The soldier's health bar: fill 1 is full, 0 dead.</summary>
     public Image? health;
@@ -16,17 +16,11 @@ public sealed class enemyHealth : Component
     /// <summary>True from the first frame until the death has been counted.</summary>
     public bool isEnemyDied;
 
-    /// <summary>The first soldier health that reached its first frame.</summary>
-    public static enemyHealth? instance
-    {
-        get => World.Current.ClassState.Instance<enemyHealth>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
 
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        if (!IsLive(instance)) instance = this;
+        RegisterUnlessLive();
         isEnemyDied = true;
     }
 

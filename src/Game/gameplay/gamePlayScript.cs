@@ -12,7 +12,7 @@ namespace RotorCity.Game.Gameplay;
 /// The controller of one play of a level: set-up, countdown, health bar, pause, game over and revive, completion,
 /// reward and level advance. A fresh one comes with every load of the gameplay scene.
 /// </summary>
-public sealed class gamePlayScript : Component
+public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
 {
     /// <summary>The template every play builds its city from.</summary>
     public const string CityTemplate = "Scene 1";
@@ -118,12 +118,6 @@ public sealed class gamePlayScript : Component
     private int adCount;
     private int _shownSeconds = int.MinValue;
 
-    /// <summary>The registered live controller, or null.</summary>
-    public static gamePlayScript? instance
-    {
-        get => World.Current.ClassState.Instance<gamePlayScript>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
 
     /// <summary>The level this play set up.</summary>
     public int Level { get; private set; }
@@ -143,6 +137,9 @@ public sealed class gamePlayScript : Component
         World.Log.Info(Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));
         AddCash(1000);
     }
+
+    /// <summary>Schedules <see cref="ShowGameComplete"/> by the name "lvlComp" after <paramref name="delay"/> scaled seconds.</summary>
+    public void CompleteLevelAfter(float delay) => Invoke(ShowGameComplete, delay, "lvlComp");
 
     /// <summary>Game over: the dialog, the revive button on the levels that offer one, and time stops.</summary>
     public void ShowGameOver()
@@ -298,7 +295,7 @@ public sealed class gamePlayScript : Component
     /// <inheritdoc/>
     protected override void OnCreate()
     {
-        if (!IsLive(instance)) instance = this;
+        RegisterUnlessLive();
         isObjectiveOk = false;
         World.Instantiate(CityTemplate);
         int stored = Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
@@ -385,7 +382,7 @@ public sealed class gamePlayScript : Component
 
     private Platform.Storage.IPreferences Prefs => World.Preferences;
 
-    private static TarvekAdsManager? Ads() => World.Current.ClassState.LiveInstance<TarvekAdsManager>();
+    private TarvekAdsManager? Ads() => World.ClassState.LiveInstance<TarvekAdsManager>();
 
     private static void SetAll(SceneObject[] set, bool active)
     {

@@ -170,6 +170,7 @@ public static class GamePlayScene
             c.Modals = [objective, pause, fail, complete];
         });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
+        vehicleParent.AddComponent<AimBehaviour>(a => a.crosshair = CrosshairSprites.Aim);
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
         LevelContents.Build(LevelContents.LevelToPlay(world),
             level => new LevelScene(world, controller.LevelsContent[level - 1]!, vehicleParent, playerCamera, controller));
