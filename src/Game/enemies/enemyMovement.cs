@@ -71,7 +71,7 @@ public class enemyMovement : Component
         timeBtwShots = startTimeBtwShots;
         shotEffect?.SetActive(true);
         shotClip?.Play();
-        ShotsFired++;
+        ShotsFired = Saturating.Add(ShotsFired, 1);
         Invoke(nameof(flashOff), 0.2f);
     }
 
