@@ -72,7 +72,7 @@ internal static class DesktopHost
         if (options.Level is { } level) GameSetup.StartLevel(world, level);
         else if (options.Scene is { } scene)
         {
-            if (world.Scenes.IndexOf(scene) < 0) throw new CommandLineException($"there is no scene named '{scene}'");
+            if (world.Scenes.IndexOf(scene) < 0) throw new CommandLineException($"there is no scene named '{LogText.Escape(scene)}'");
             world.LoadScene(scene);
         }
         else world.LoadScene(0);
