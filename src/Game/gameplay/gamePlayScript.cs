@@ -179,6 +179,8 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         if (level == 3) TimeImg?.SetActive(false);
         GameFailDialouge?.SetActive(false);
         LossReason = LossReason.TakenDown;
+        // The empty bar shows game over again on every frame of the video; the revived play must be able to end again.
+        once = false;
         World.Clock.TimeScale = 1f;
     }
 
