@@ -20,9 +20,6 @@ public sealed class checkPointScript : Component
 
     private int counter;
 
-    /// <summary>The number of points passed so far.</summary>
-    public int Passed => counter;
-
     /// <inheritdoc/>
     protected override void OnStart() => checkPointParent = World.Find("checkPointParents");
 
