@@ -32,6 +32,8 @@ internal sealed class InputPart : IHostPart
         state.MousePosition = Raylib.GetMousePosition();
         state.MouseOnScreen = Raylib.IsCursorOnScreen();
         state.AddWheel(Raylib.GetMouseWheelMove());
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c <= char.MaxValue) state.TypeCharacter((char)c);
         PollGamepad(state);
         ApplyCursor(world.Input.CursorLocked);
     }

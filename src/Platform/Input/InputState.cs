@@ -11,6 +11,9 @@ public sealed class InputState
     /// <summary>How many fingers are tracked at once.</summary>
     public const int MaxTouches = 10;
 
+    /// <summary>How many typed characters one frame holds; more are dropped.</summary>
+    public const int MaxTypedPerFrame = 32;
+
     internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
     internal static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
     internal static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
@@ -22,6 +25,7 @@ public sealed class InputState
     private readonly float[] _padAxes = new float[PadAxisCount];
     private readonly int[] _touchIds = new int[MaxTouches];
     private readonly Vector2[] _touchPositions = new Vector2[MaxTouches];
+    private readonly char[] _typed = new char[MaxTypedPerFrame];
     private float _wheel;
 
     /// <summary>The window size in pixels.</summary>
@@ -44,6 +48,15 @@ public sealed class InputState
 
     /// <summary>How many fingers are down now.</summary>
     public int TouchCount { get; private set; }
+
+    /// <summary>How many characters were typed since the last frame.</summary>
+    public int TypedCount { get; private set; }
+
+    /// <summary>Adds a character typed since the last frame (text entry, as the keyboard layout gives it).</summary>
+    public void TypeCharacter(char c)
+    {
+        if (TypedCount < MaxTypedPerFrame) _typed[TypedCount++] = c;
+    }
 
     /// <summary>Sets whether a key is held.</summary>
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
@@ -110,6 +123,16 @@ public sealed class InputState
     }
 
     internal int TouchId(int index) => _touchIds[index];
+
+    internal char Typed(int index) => _typed[index];
+
+    internal void ClearTyped() => TypedCount = 0;
+
+    internal float PendingWheel
+    {
+        get => _wheel;
+        set => _wheel = value;
+    }
 
     internal Vector2 TouchPosition(int index) => _touchPositions[index];
 

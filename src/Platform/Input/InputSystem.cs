@@ -23,6 +23,8 @@ public sealed partial class InputSystem : WorldSystem
     private readonly bool[] _pad = new bool[InputState.PadButtonCount];
     private readonly bool[] _padBefore = new bool[InputState.PadButtonCount];
     private readonly float[] _padAxes = new float[InputState.PadAxisCount];
+    private readonly char[] _typed = new char[InputState.MaxTypedPerFrame];
+    private int _typedCount;
     private Vector2 _lastMouse;
     private bool _mouseSeen;
     private bool _mouseOnUi;
@@ -53,6 +55,9 @@ public sealed partial class InputSystem : WorldSystem
 
     /// <summary>Whether a gamepad is connected.</summary>
     public bool GamepadConnected { get; private set; }
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedCharacters => _typed.AsSpan(0, _typedCount);
 
     /// <summary>The device's acceleration; (0, 0, −1) while it lies flat, which is what the desktop reports.</summary>
     public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
@@ -125,6 +130,9 @@ public sealed partial class InputSystem : WorldSystem
         _lastMouse = MousePosition;
         _mouseSeen = true;
         MouseWheel = State.TakeWheel();
+        _typedCount = State.TypedCount;
+        for (int i = 0; i < _typedCount; i++) _typed[i] = State.Typed(i);
+        State.ClearTyped();
         Acceleration = State.Acceleration;
         World.Ui.ScreenSize = State.ScreenSize;
     }
