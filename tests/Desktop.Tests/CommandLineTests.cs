@@ -13,6 +13,8 @@ public sealed class CommandLineTests
     [InlineData("--scene", "NoSuchScene", "--headless")]
     [InlineData("--level", "2", "--scene", "Title")]
     [InlineData("--autoplay", "--headless")]
+    [InlineData("--replay", "run.replay", "--level", "2", "--headless")]
+    [InlineData("--replay", "no-such-file.replay", "--headless")]
     public void A_bad_option_or_value_exits_with_code_2_and_says_why(params string[] args)
     {
         Game.Result r = Game.Run(args, hideDisplay: true);
