@@ -35,6 +35,9 @@ public static class ClipLibrary
         new(ClipNames.SirenLoop, true, VehicleSounds.SirenLoop),
         new(ClipNames.ChestOpen, false, InterfaceSounds.ChestOpen),
         new(ClipNames.BulletWhiz, false, WeaponSounds.BulletWhiz),
+        new(ClipNames.AmbienceCity, true, AmbientSounds.City),
+        new(ClipNames.AmbienceHarbour, true, AmbientSounds.Harbour),
+        new(ClipNames.AmbienceNight, true, AmbientSounds.Night),
     ];
 
     private static readonly Dictionary<string, Recipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);
