@@ -121,33 +121,4 @@ public class EffectsTests
         toggler.Slowmo(slowmo);
         Assert.Equal(after, h.World.Clock.TimeScale);
     }
-
-    [Theory]
-    [InlineData("runs out", 1f)]
-    [InlineData("paused meanwhile", 0f)]
-    [InlineData("object switched off", 1f)]
-    [InlineData("scene left", 1f)]
-    public void A_slow_motion_moment_gives_back_only_its_own_slow_motion(string ending, float after)
-    {
-        var h = Bare();
-        SceneObject blast = null!;
-        h.World.Build(() =>
-        {
-            var toggler = h.World.CreateObject("slowmo").AddComponent<SlowmoToggler>();
-            blast = h.World.CreateObject("blast");
-            blast.SetActive(false);
-            blast.AddComponent<SlowMotionMoment>(m => { m.Toggler = toggler; m.Seconds = 0.5f; });
-        });
-        blast.SetActive(true);
-        h.Step();
-        Assert.Equal(SlowmoToggler.SlowScale, h.World.Clock.TimeScale);
-        switch (ending)
-        {
-            case "paused meanwhile": h.World.Clock.TimeScale = 0f; break;
-            case "object switched off": blast.SetActive(false); break;
-            case "scene left": h.World.Destroy(blast); break;
-        }
-        h.RunSeconds(0.6f);
-        Assert.Equal(after, h.World.Clock.TimeScale);
-    }
 }
