@@ -70,6 +70,9 @@ public sealed class ShootBehaviour : GenericBehaviour
     /// <summary>Whether the crosshair and the ammo count are drawn.</summary>
     public bool ShowHud { get; set; } = true;
 
+    /// <summary>Whether this behaviour draws its crosshair itself; off when an aim mode draws it.</summary>
+    public bool ShowCrosshair { get; set; } = true;
+
     /// <summary>The source that plays the weapons' shot clips, or null.</summary>
     public AudioSource? ShotSound { get; set; }
 
@@ -193,7 +196,7 @@ public sealed class ShootBehaviour : GenericBehaviour
     {
         if (!ShowHud || Current is not { } w) return;
         Vector2 canvas = painter.CanvasSize;
-        if (CurrentCrosshair is { } picture)
+        if (ShowCrosshair && CurrentCrosshair is { } picture)
         {
             var size = new Vector2(CrosshairSize);
             painter.DrawTexture(new Vector2((int)(canvas.X / 2f), (int)(canvas.Y / 2f)) - size * 0.5f, size, picture);
