@@ -103,6 +103,8 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData(2)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void A_headless_autoplay_of_a_level_ends_with_the_level_complete_and_the_reward_stored(int level)
     {
         string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"autoplay-{level}-{Environment.ProcessId}");
