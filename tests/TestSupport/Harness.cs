@@ -83,6 +83,13 @@ public sealed class Harness
         return condition();
     }
 
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails the test, saying what did not happen, when <paramref name="maxSeconds"/> run out.</summary>
+    public Harness WaitUntil(Func<bool> condition, float maxSeconds, string what)
+    {
+        if (!RunUntil(condition, maxSeconds)) throw new InvalidOperationException($"waited {maxSeconds} s and still not: {what}");
+        return this;
+    }
+
     /// <summary>The active object named <paramref name="name"/>; fails the test when there is none.</summary>
     public SceneObject Object(string name) =>
         World.Find(name) ?? throw new InvalidOperationException($"no active object named '{name}'");
@@ -177,6 +184,14 @@ public sealed class Harness
     public float Fill(string name) =>
         (World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named '{name}'"))
         .GetComponent<Image>()?.FillAmount ?? throw new InvalidOperationException($"'{name}' has no image");
+
+    /// <summary>Runs the immediate-mode UI pass as a frame's drawing does and returns what it drew.</summary>
+    public RecordingPainter Paint()
+    {
+        var painter = new RecordingPainter(World.Ui.CanvasSize);
+        World.DrawUi(painter);
+        return painter;
+    }
 
     /// <summary>A stored integer.</summary>
     public int PrefInt(string key, int defaultValue = 0) => Preferences.GetInt(key, defaultValue);

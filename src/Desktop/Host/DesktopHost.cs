@@ -60,9 +60,11 @@ internal static class DesktopHost
         var ads = new AdSimulationSettings();
         // Nobody is there to close an ad in an unattended run.
         if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
+        var notices = new PlayerNotices();
         var start = new RunStart { Level = options.Level, Scene = options.Scene, Settings = GameSettings.Load(folder, log), Ads = ads };
-        GameRun run = GameRun.Begin(start, RunSetup.CreatePreferences(folder, log), log, AddCheckScenes);
-        if (options.Scene is { } scene && run.World.Scenes.IndexOf(scene) < 0) throw new CommandLineException($"there is no scene named '{scene}'");
+        GameRun run = GameRun.Begin(start, RunSetup.CreatePreferences(folder, log, notices), log, w => AddHostObjects(w, notices));
+        if (options.Scene is { } scene && run.World.Scenes.IndexOf(scene) < 0)
+            throw new CommandLineException($"there is no scene named '{LogText.Escape(scene)}'");
         return run;
     }
 
@@ -75,7 +77,7 @@ internal static class DesktopHost
         try
         {
             Replay replay = ReplayFile.Read(read.Bytes, GameRun.Build);
-            GameRun run = GameRun.Replaying(replay, log, AddCheckScenes);
+            GameRun run = GameRun.Replaying(replay, log, w => AddHostObjects(w, new PlayerNotices()));
             log.Info($"playing the replay {file}: {replay.FrameCount} frames");
             return run;
         }
@@ -85,8 +87,10 @@ internal static class DesktopHost
         }
     }
 
-    private static void AddCheckScenes(World world)
+    /// <summary>What the desktop adds to every run, a replayed one too: the notices overlay and the check scenes.</summary>
+    private static void AddHostObjects(World world, PlayerNotices notices)
     {
+        notices.ShowIn(world);
         RenderCheckScene.Register(world);
         StreetCheckScene.Register(world);
     }

@@ -1,6 +1,7 @@
 using RotorCity.Game.Frontend;
 using RotorCity.Game.Gameplay;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Maths;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Ui;
 
@@ -251,7 +252,7 @@ public sealed class AdCalls : RegisteredComponent<AdCalls>, IVideoAdListener
     }
 
     private void AddCash(int amount) =>
-        World.Preferences.SetInt(PrefKeys.Cash, World.Preferences.GetInt(PrefKeys.Cash) + amount);
+        World.Preferences.SetInt(PrefKeys.Cash, Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), amount));
 
     private void RevivePlayer() => World.ClassState.LiveInstance<gamePlayScript>()?.reward();
 }

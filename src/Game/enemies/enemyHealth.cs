@@ -1,3 +1,4 @@
+using RotorCity.Platform.Maths;
 using System.Globalization;
 using RotorCity.Game.Gameplay;
 using RotorCity.Platform.Core;
@@ -33,7 +34,7 @@ public sealed class enemyHealth : RegisteredComponent<enemyHealth>
         if (health.FillAmount > 0.01f || !isEnemyDied) return;
         gamePlayScript? controller = World.ClassState.LiveInstance<gamePlayScript>();
         if (controller is null) return;
-        controller.enemiesCount++;
+        controller.enemiesCount = Saturating.Add(controller.enemiesCount, 1);
         World.Log.Info("EnemiesDied " + controller.enemiesCount.ToString(CultureInfo.InvariantCulture));
         Invoke(nameof(destroyObjects), 1f);
         isEnemyDied = false;

@@ -1,3 +1,4 @@
+using RotorCity.Platform.Maths;
 using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Enemies;
@@ -65,7 +66,7 @@ public sealed class ShotHitRules : IShotRules
             world.Log.Info("Enemies:  " + soldier.Name);
             animator?.SetBool(DeathId, true);
             if (controller is null) return false;
-            controller.enemiesCount++;
+            controller.enemiesCount = Saturating.Add(controller.enemiesCount, 1);
             world.Log.Info("EnemiesDied " + controller.enemiesCount.ToString(CultureInfo.InvariantCulture));
             // A chasing soldier has no shooting movement to stop; its body still stops taking shots.
             if (soldier.GetComponent<enemyMovement>() is { } movement) movement.Enabled = false;
@@ -140,7 +141,7 @@ public sealed class ShotHitRules : IShotRules
     {
         atTarget = false;
         if (controller is null) return false;
-        controller.enemiesCount++;
+        controller.enemiesCount = Saturating.Add(controller.enemiesCount, 1);
         world.Log.Info(controller.enemiesCount.ToString(CultureInfo.InvariantCulture));
         atTarget = controller.enemiesCount == controller.TotalEnemies;
         return true;

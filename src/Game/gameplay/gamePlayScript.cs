@@ -1,3 +1,4 @@
+using RotorCity.Platform.Maths;
 using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Ads;
@@ -178,6 +179,8 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         if (level == 3) TimeImg?.SetActive(false);
         GameFailDialouge?.SetActive(false);
         LossReason = LossReason.TakenDown;
+        // The empty bar shows game over again on every frame of the video; the revived play must be able to end again.
+        once = false;
         World.Clock.TimeScale = 1f;
     }
 
@@ -257,7 +260,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         completeSound?.Play();
         int total = Prefs.GetInt(PrefKeys.TotalLevels, PrefKeys.TotalLevelsDefault);
         int current = Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
-        if (total == current) Prefs.SetInt(PrefKeys.TotalLevels, total + 1);
+        if (total == current) Prefs.SetInt(PrefKeys.TotalLevels, Saturating.Add(total, 1));
         Invoke(nameof(pleaseWaitTrueComplete), 0.7f);
     }
 
@@ -268,16 +271,17 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         Loading?.SetActive(true);
         int fuel = Prefs.GetInt(PrefKeys.Fuel, PrefKeys.FuelDefault);
         World.Log.Info("CurrentFuel " + fuel.ToString(CultureInfo.InvariantCulture));
-        Prefs.SetInt(PrefKeys.Fuel, fuel - 6);
+        Prefs.SetInt(PrefKeys.Fuel, Saturating.Add(fuel, -6));
         Pace(PrefKeys.RestartAd1);
         int level = Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
         World.Log.Info("currentLevel: " + level.ToString(CultureInfo.InvariantCulture));
-        Prefs.SetInt(PrefKeys.CurrentLevel, level + 1);
-        World.Log.Info("currentLevel++: " + (level + 1).ToString(CultureInfo.InvariantCulture));
-        if (level + 1 > 10) World.LoadScene("MainMenu");
+        int next = Saturating.Add(level, 1);
+        Prefs.SetInt(PrefKeys.CurrentLevel, next);
+        World.Log.Info("currentLevel++: " + next.ToString(CultureInfo.InvariantCulture));
+        if (next > 10) World.LoadScene("MainMenu");
         else
         {
-            World.Log.Info("next in if: " + (level + 1).ToString(CultureInfo.InvariantCulture));
+            World.Log.Info("next in if: " + next.ToString(CultureInfo.InvariantCulture));
             World.LoadScene("GamePlay");
         }
     }
@@ -389,11 +393,11 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         foreach (var o in set) o?.SetActive(active);
     }
 
-    private void AddCash(int RewardedCash) => Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + RewardedCash);
+    private void AddCash(int RewardedCash) => Prefs.SetInt(PrefKeys.Cash, Saturating.Add(Prefs.GetInt(PrefKeys.Cash), RewardedCash));
 
     private void Pace(string key)
     {
-        adCount++;
+        adCount = Saturating.Add(adCount, 1);
         Prefs.SetInt(key, adCount);
         if (Prefs.GetInt(key) == 3)
         {

@@ -24,6 +24,9 @@ public static class InputNames
     /// <summary>Fire: left mouse, right trigger.</summary>
     public const string Fire = "Fire";
 
+    /// <summary>The standard fire button of the ray gun: left mouse, right trigger.</summary>
+    public const string Fire1 = "Fire1";
+
     /// <summary>Switch the aiming shoulder: Q, right stick press.</summary>
     public const string AimShoulder = "Aim Shoulder";
 
@@ -44,6 +47,9 @@ public static class InputNames
 
     /// <summary>Reload the gun in hand: R, west face button.</summary>
     public const string Reload = "Reload";
+
+    /// <summary>Slow motion on or off: T, left bumper.</summary>
+    public const string SlowMotion = "Slow Motion";
 
     /// <summary>Back or pause: escape, start button.</summary>
     public const string Back = "Back";

@@ -13,7 +13,7 @@ namespace RotorCity.Platform.Replay;
 internal sealed class InputSnapshot
 {
     private const int KeyWords = 2;
-    private const byte MouseOnScreen = 1, GamepadConnected = 2, EmulateTouch = 4, HasWindow = 8, Focused = 16, Minimized = 32, AnyPressed = 64;
+    private const byte MouseOnScreen = 1, GamepadConnected = 2, EmulateTouch = 4, HasWindow = 8, Focused = 16, Minimized = 32, AnyPressed = 64, TiltSensor = 128;
 
     private readonly ulong[] _keys = new ulong[KeyWords];
     private readonly float[] _padAxes = new float[InputState.PadAxisCount];
@@ -58,7 +58,7 @@ internal sealed class InputSnapshot
         for (int i = 0; i < _padAxes.Length; i++) _padAxes[i] = s.PadAxis((GamepadAxis)i);
         _flags = (byte)((s.MouseOnScreen ? MouseOnScreen : 0) | (s.GamepadConnected ? GamepadConnected : 0)
             | (s.EmulateTouchWithMouse ? EmulateTouch : 0) | (host.HasWindow ? HasWindow : 0) | (host.IsFocused ? Focused : 0)
-            | (host.IsMinimized ? Minimized : 0) | (host.AnyInputPressed ? AnyPressed : 0));
+            | (host.IsMinimized ? Minimized : 0) | (host.AnyInputPressed ? AnyPressed : 0) | (s.HasTiltSensor ? TiltSensor : 0));
         _mouse = s.MousePosition;
         _screen = s.ScreenSize;
         _wheel = s.PendingWheel;
@@ -87,6 +87,7 @@ internal sealed class InputSnapshot
         s.MouseOnScreen = (_flags & MouseOnScreen) != 0;
         s.GamepadConnected = (_flags & GamepadConnected) != 0;
         s.EmulateTouchWithMouse = (_flags & EmulateTouch) != 0;
+        s.HasTiltSensor = (_flags & TiltSensor) != 0;
         s.MousePosition = _mouse;
         s.ScreenSize = _screen;
         s.PendingWheel = _wheel;

@@ -133,7 +133,7 @@ public class GamePlayControllerTests
     }
 
     [Fact]
-    public void A_revive_through_a_rewarded_video_pays_1000_and_restores_the_level()
+    public void A_revive_through_a_rewarded_video_pays_1000_and_restores_the_level_which_can_be_lost_again()
     {
         var h = GameFixture.PlayLevel(6);
         h.Click("ObjectiveOk");
@@ -148,6 +148,11 @@ public class GamePlayControllerTests
         Assert.False(h.IsActive("GameFailDialouge"));
         Assert.Equal(1f, Controller(h).healthImg!.FillAmount);
         Assert.Equal(1f, h.World.Clock.TimeScale);
+
+        Controller(h).healthImg!.FillAmount = 0f;
+        h.Step();
+        Assert.True(h.IsActive("GameFailDialouge"));
+        Assert.Equal(0f, h.World.Clock.TimeScale);
     }
 
     [Theory]
