@@ -28,10 +28,9 @@ public sealed class RewardedVideoButton : Component
     /// <summary>Adds an operation run when the reward is earned.</summary>
     public RewardedVideoButton OnRewarded(Action action) { _rewarded.Add(action); return this; }
 
-    /// <summary>Asks for a rewarded video; nothing happens while one asked for is still on screen.</summary>
+    /// <summary>Asks for a rewarded video.</summary>
     public void WatchClicked()
     {
-        if (_asked is { IsOver: false }) return;
         AdSimulation? ads = World.GetSystem<AdSimulation>();
         FullScreenAd? before = ads?.Showing;
         World.ClassState.LiveInstance<TarvekAdsManager>()?.showRewardedVideoAdTarvek();

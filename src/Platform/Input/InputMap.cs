@@ -41,6 +41,7 @@ public sealed class InputMap
         map.Bind(InputNames.ScrollWheel, InputBinding.Wheel(0.1f));
         map.Bind(InputNames.Aim, InputBinding.Of(MouseButton.Right), InputBinding.Of(GamepadAxis.LeftTrigger, deadZone: 0.05f));
         map.Bind(InputNames.Fire, InputBinding.Of(MouseButton.Left), InputBinding.Of(GamepadAxis.RightTrigger, deadZone: 0.05f));
+        map.Bind(InputNames.Fire1, InputBinding.Of(MouseButton.Left), InputBinding.Of(GamepadAxis.RightTrigger, deadZone: 0.05f));
         map.Bind(InputNames.AimShoulder, InputBinding.Of(Key.Q), InputBinding.Of(GamepadButton.RightStick));
         map.Bind(InputNames.Sprint, InputBinding.Of(Key.LeftShift), InputBinding.Of(Key.RightShift), InputBinding.Of(GamepadButton.LeftStick));
         map.Bind(InputNames.Jump, InputBinding.Of(Key.Space), InputBinding.Of(GamepadButton.South));

@@ -20,7 +20,7 @@ public class ChestTests
         h.Step();
         h.World.FindIncludingInactive("Chest")!.GetComponent<Chest>()!.msToWait = waitMs;
         Assert.True(h.Click("PlayButton"));
-        h.Step(2);
+        h.WaitUntil(() => !h.IsActive("Loading"), 1f, "the loading overlay goes");
         return h;
     }
 

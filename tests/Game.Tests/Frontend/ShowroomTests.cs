@@ -26,7 +26,7 @@ public class ShowroomTests
         var h = Harness.Start(GameFixture.Configure(), "MainMenu", prefs ?? new MemoryPreferences());
         h.Step();
         Assert.True(h.Click("PlayButton"));
-        h.Step();
+        h.WaitUntil(() => !h.IsActive("Loading"), 1f, "the loading overlay goes");
         return h;
     }
 
@@ -201,7 +201,6 @@ public class ShowroomTests
         Assert.True(h.Click("secondCarVideoButton"));
         var ads = h.World.GetSystem<AdSimulation>()!;
         Assert.Equal(FullScreenKind.Rewarded, ads.Showing?.Kind);
-        Assert.True(h.Click("secondCarVideoButton"), "the button answers, but asks for nothing while the video runs");
         Assert.True(h.RunUntil(() => ads.Showing is null, 5f));
         h.Step();
         Assert.Equal((1, 1000), (h.PrefInt("SecondCar"), h.PrefInt("Cash")));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Input;
+using RotorCity.Platform.Packages.Vehicles;
 using RotorCity.Platform.Ui;
 using RotorCity.Platform.Storage;
 using RotorCity.TestSupport;
@@ -17,6 +18,7 @@ public class ShowroomPlaythroughTests
     {
         public int CashWhenBuying { get; private set; } = -1;
         public bool PlayedLevel1 { get; private set; }
+        public string? PlacedHelicopter { get; private set; }
         public bool BackInMenu { get; private set; }
 
         protected override void Think()
@@ -35,6 +37,7 @@ public class ShowroomPlaythroughTests
                     break;
                 case "GamePlay":
                     PlayedLevel1 = true;
+                    PlacedHelicopter ??= World.FindComponent<HelicopterController>()?.SceneObject.Name;
                     // The mouse looks around in play: Escape brings up the pause menu and the pointer.
                     bool tapBack = !Input.IsKeyDown(Key.Escape) && !Showing("PauseDialougeBox");
                     Input.SetKey(Key.Escape, false);
@@ -84,6 +87,7 @@ public class ShowroomPlaythroughTests
         Assert.Equal(750 + 1000 + 500, script.CashWhenBuying);
         Assert.Equal((1, 1, 1), (prefs.GetInt("Car1Status"), prefs.GetInt("SelectedCar"), prefs.GetInt("CurrentLevel")));
         Assert.Equal(250, prefs.GetInt("Cash"));
+        Assert.Equal("Helicopter Kestrel", script.PlacedHelicopter);
 
         Assert.True(h.RunUntil(() => script.BackInMenu, 60f), "never came back to the menu");
         Assert.Equal(250, prefs.GetInt("Cash"));

@@ -7,7 +7,7 @@ internal static class LevelStarts
 {
     public static readonly (Vector3 Position, float Yaw)[] All =
     [
-        (new Vector3(-240f, 0.3f, -20f), 0f),   // 1: the helipad
+        (new Vector3(-261f, 0.8f, -9f), 342f),  // 1: on the helipad deck, facing the helicopter
         (new Vector3(0f, 0.3f, -37f), 0f),      // 2: the south gate of the park
         (new Vector3(-45f, 0.1f, -200f), 0f),   // 3: the start line on the central avenue
         (new Vector3(100f, 0.3f, -130f), 0f),   // 4: outside the compound

@@ -170,6 +170,8 @@ public static class GamePlayScene
             c.Modals = [objective, pause, fail, complete];
         });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
+        vehicleParent.AddComponent<Footsteps>(f => f.stepClips = [ClipNames.Step1, ClipNames.Step2, ClipNames.Step3, ClipNames.Step4]);
+        vehicleParent.AddComponent<AimBehaviour>(a => a.crosshair = CrosshairSprites.Aim);
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
         LevelContents.Build(LevelContents.LevelToPlay(world),
             level => new LevelScene(world, controller.LevelsContent[level - 1]!, vehicleParent, playerCamera, controller));
@@ -250,8 +252,7 @@ public static class GamePlayScene
         OnScreen(world, runner, "SprintControl", "RUN", new Vector2(-170, -120), 90, InputNames.Sprint);
         OnScreen(world, shooting, "FireControl", "FIRE", new Vector2(-40, -250), 120, InputNames.Fire);
         OnScreen(world, shooting, "AimControl", "AIM", new Vector2(-180, -260), 90, InputNames.Aim);
-        OnScreen(world, car, "BrakeControl", "BRAKE", new Vector2(-170, -120), 100, InputNames.Vertical, -1f);
-        OnScreen(world, car, "AccelerateControl", "GAS", new Vector2(-40, -120), 110, InputNames.Vertical, 1f);
+        DrivingButtons.Build(world, car);
         OnScreen(world, car, "ExitControl", "EXIT", new Vector2(-40, -250), 90, InputNames.Interact);
     }
 

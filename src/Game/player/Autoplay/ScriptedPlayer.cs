@@ -3,7 +3,6 @@ using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Packages.Character;
-using RotorCity.Platform.Ui;
 
 namespace RotorCity.Game.Player.Autoplay;
 
@@ -11,11 +10,11 @@ namespace RotorCity.Game.Player.Autoplay;
 /// A player made of code: each frame, before the game steps, it looks at the screen and works the same devices a
 /// person uses: mouse, keyboard and pad. It never calls the game's components.
 /// </summary>
-public abstract class ScriptedPlayer
+public abstract partial class ScriptedPlayer
 {
     // A full right stick turns the view 120 degrees a second (40 look units a second, 3 degrees each).
     private const float StickDegreesPerSecond = 120f;
-    private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D];
+    private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D, .. VehicleKeys];
 
     private Vector2 _mouse = new(640f, 360f);
     private bool _clicking;
@@ -32,6 +31,7 @@ public abstract class ScriptedPlayer
     {
         World = world;
         Input.SetMouseButton(MouseButton.Left, false);
+        Input.SetMouseButton(MouseButton.Right, false);
         foreach (Key key in WalkKeys) Input.SetKey(key, false);
         Input.GamepadConnected = true;
         Input.SetPadAxis(GamepadAxis.RightX, 0f);
@@ -92,11 +92,15 @@ public abstract class ScriptedPlayer
         return false;
     }
 
-    /// <summary>Clicks the on-screen button <paramref name="name"/> with the mouse (down this frame, up the next); false when it is not there.</summary>
+    /// <summary>
+    /// Clicks the on-screen button <paramref name="name"/> with the mouse (down this frame, up the next); false when the
+    /// mouse cannot get to it (not shown, covered, the cursor captured) or it does not answer.
+    /// </summary>
     protected bool Click(string name)
     {
-        if (World.Find(name)?.GetComponent<Button>() is not { Answers: true } button) return false;
-        _mouse = World.Ui.CanvasToScreen(button.Rect.Center);
+        PointerAim aim = PointerAim.Find(World, name);
+        if (!aim.Answers) return false;
+        _mouse = aim.ScreenPoint;
         Input.SetMouseButton(MouseButton.Left, true);
         _clicking = true;
         return true;
