@@ -49,6 +49,7 @@ public sealed class InputMap
         map.Bind(InputNames.Interact, InputBinding.Of(Key.E), InputBinding.Of(GamepadButton.North));
         map.Bind(InputNames.Missile, InputBinding.Of(Key.F), InputBinding.Of(GamepadButton.RightShoulder));
         map.Bind(InputNames.Reload, InputBinding.Of(Key.R), InputBinding.Of(GamepadButton.West));
+        map.Bind(InputNames.SlowMotion, InputBinding.Of(Key.T), InputBinding.Of(GamepadButton.LeftShoulder));
         map.Bind(InputNames.Back, InputBinding.Of(Key.Escape), InputBinding.Of(GamepadButton.Start));
         return map;
     }
