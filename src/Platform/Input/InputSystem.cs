@@ -56,14 +56,17 @@ public sealed partial class InputSystem : WorldSystem
     /// <summary>Whether a gamepad is connected.</summary>
     public bool GamepadConnected { get; private set; }
 
-    /// <summary>The characters typed this frame, in order.</summary>
-    public ReadOnlySpan<char> TypedCharacters => _typed.AsSpan(0, _typedCount);
-
     /// <summary>The device's acceleration in g: (0, 0, −1) while it lies flat; on the desktop the pad's left stick tilts it, and without a pad it lies flat.</summary>
     public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
 
     /// <summary>Whether the Back key (escape, or the pad's start button) went down this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape) || GetPadButtonDown(GamepadButton.Start);
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);
+
+    /// <summary>Reads the text on the system clipboard; the host sets it, and without it paste has nothing to paste.</summary>
+    public Func<string?>? ReadClipboard { get; set; }
 
     /// <summary>Whether the key is held.</summary>
     public bool GetKey(Key key) => _keys[(int)key];
@@ -101,6 +104,12 @@ public sealed partial class InputSystem : WorldSystem
     /// <summary>Holds or lets go of a mouse button in the raw state.</summary>
     public void SetMouseButton(MouseButton button, bool down) => State.SetMouseButton(button, down);
 
+    /// <summary>Types <paramref name="text"/> in the raw state, as a keyboard would, for the next frame (tests and the host).</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text) State.AddTypedCharacter(c);
+    }
+
     /// <summary>Moves the mouse in the raw state, in window pixels.</summary>
     public void MoveMouse(Vector2 position) => State.MousePosition = position;
 
@@ -130,9 +139,7 @@ public sealed partial class InputSystem : WorldSystem
         _lastMouse = MousePosition;
         _mouseSeen = true;
         MouseWheel = State.TakeWheel();
-        _typedCount = State.TypedCount;
-        for (int i = 0; i < _typedCount; i++) _typed[i] = State.Typed(i);
-        State.ClearTyped();
+        _typedCount = State.TakeTyped(_typed);
         Acceleration = !State.HasTiltSensor && GamepadConnected ? TiltOfStick() : State.Acceleration;
         World.Ui.ScreenSize = State.ScreenSize;
     }

@@ -94,7 +94,7 @@ internal sealed class InputSnapshot
         s.Acceleration = _acceleration;
         for (int i = 0; i < _touchCount; i++) s.SetTouch(_touchIds[i], _touchPositions[i]);
         s.ClearTyped();
-        for (int i = 0; i < _typedCount; i++) s.TypeCharacter(_typed[i]);
+        for (int i = 0; i < _typedCount; i++) s.AddTypedCharacter(_typed[i]);
         world.Host.Restore((_flags & HasWindow) != 0, _windowWidth, _windowHeight, (_flags & Focused) != 0, (_flags & Minimized) != 0,
             (_flags & AnyPressed) != 0);
     }

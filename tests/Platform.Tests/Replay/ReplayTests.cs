@@ -18,7 +18,7 @@ public class ReplayTests
         w => { w.Input.State.SetMouseButton(MouseButton.Left, false); w.Input.State.AddWheel(2f); },
         w => { w.Input.State.GamepadConnected = true; w.Input.State.SetPadAxis(GamepadAxis.LeftX, -0.75f); w.Input.State.SetPadButton(GamepadButton.South, true); },
         w => { w.Input.State.SetTouch(3, new Vector2(10f, 20f)); w.Input.State.SetTouch(5, new Vector2(30f, 40f)); },
-        w => { w.Input.State.LiftTouch(3); w.Input.State.TypeCharacter('R'); w.Input.State.TypeCharacter('é'); },
+        w => { w.Input.State.LiftTouch(3); w.Input.Type("Ré"); },
         w => w.Host.ReportWindow(800, 600, focused: false, minimized: false),
         w => { w.Host.ReportWindow(800, 600, focused: true, minimized: false); w.Input.State.ScreenSize = new Vector2(800f, 600f); },
         w => w.Input.State.ReleaseAll(),
@@ -162,7 +162,7 @@ public class ReplayTests
                 touches.Add($"{i.GetTouch(t).Id}@{i.GetTouch(t).Position.X:0},{i.GetTouch(t).Position.Y:0}:{i.GetTouch(t).Phase}");
             Seen.Add($"dt {Time.UnscaledDeltaTime:0.0000} space {i.GetKey(Key.Space)} W {i.GetKey(Key.W)} jump {i.GetButton(InputNames.Jump)} " +
                 $"mouse {i.MousePosition} wheel {i.MouseWheel} pad {i.GetPadAxis(GamepadAxis.LeftX)} {i.GetPadButton(GamepadButton.South)} " +
-                $"touches {string.Join(' ', touches)} typed {i.TypedCharacters.ToString()} " +
+                $"touches {string.Join(' ', touches)} typed {i.TypedText.ToString()} " +
                 $"{(World.Host.IsFocused ? "focused" : "unfocused")} {World.Host.ScreenWidth}x{World.Host.ScreenHeight} canvas {World.Ui.ScreenSize}");
         }
     }
