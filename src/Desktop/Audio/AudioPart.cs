@@ -28,14 +28,14 @@ internal sealed class AudioPart : IHostPart
     /// <inheritdoc/>
     public void Start(World world)
     {
-        if (!Ready(world)) return;
+        bool ready = Ready(world);
         foreach (ClipData clip in ClipLibrary.BuildAll())
         {
-            _clips[clip.Name] = new SoundClip(clip.Name, clip.SampleRate, clip.Samples);
-            // The model needs each clip's length to tell when a single play has ended.
+            // The model needs each clip's length to tell when a single play has ended, with a sound device or without.
             world.Audio.RegisterClip(clip.Name, clip.Duration);
+            if (ready) _clips[clip.Name] = new SoundClip(clip.Name, clip.SampleRate, clip.Samples);
         }
-        world.Log.Info($"audio: {_clips.Count} clips ready");
+        if (ready) world.Log.Info($"audio: {_clips.Count} clips ready");
     }
 
     /// <inheritdoc/>

@@ -128,6 +128,9 @@ public sealed class gamePlayScript : Component
     /// <summary>The level this play set up.</summary>
     public int Level { get; private set; }
 
+    /// <summary>Whether the level-complete dialog has been shown: from then on nothing can lose this play.</summary>
+    public bool LevelWon { get; private set; }
+
     /// <summary>Level complete: interstitial, reward of 1000 and the dialog; every call pays again.</summary>
     public void ShowGameComplete()
     {
@@ -140,6 +143,7 @@ public sealed class gamePlayScript : Component
         HideGameButtonsRunner();
         HideGameButtonsShooting();
         GameCompleteDialouge?.SetActive(true);
+        LevelWon = true;
         World.Log.Info(Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));
         AddCash(1000);
     }
@@ -147,7 +151,7 @@ public sealed class gamePlayScript : Component
     /// <summary>Game over: the dialog, the revive button on the levels that offer one, and time stops.</summary>
     public void ShowGameOver()
     {
-        if (once) return;
+        if (once || LevelWon) return;
         World.Log.Error("Game Over");
         gamePlaySound?.Stop();
         singleShootSound?.Stop();
@@ -163,6 +167,7 @@ public sealed class gamePlayScript : Component
     /// <summary>The fail sequence: banner, please-wait, then game over 1.7 s later.</summary>
     public void FailedImage()
     {
+        if (LevelWon) return;
         miniMap?.SetActive(false);
         failSound?.Play();
         FailImg?.SetActive(true);
@@ -276,6 +281,7 @@ public sealed class gamePlayScript : Component
         int level = Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
         World.Log.Info("currentLevel: " + level.ToString(CultureInfo.InvariantCulture));
         Prefs.SetInt(PrefKeys.CurrentLevel, level + 1);
+        LevelProgress.Reached(Prefs, level + 1);
         World.Log.Info("currentLevel++: " + (level + 1).ToString(CultureInfo.InvariantCulture));
         if (level + 1 > 10) World.LoadScene("MainMenu");
         else
@@ -310,6 +316,7 @@ public sealed class gamePlayScript : Component
         }
         int level = setup.Level;
         Level = level;
+        LevelProgress.Reached(Prefs, level);
         World.Log.Info("level" + level.ToString(CultureInfo.InvariantCulture));
         if (level == 7) World.Log.Info("TimeBomb");
         LevelTime = 10000f;
@@ -368,7 +375,7 @@ public sealed class gamePlayScript : Component
                 TimeText.Content = ToMinuteSeconds(currentTime);
             }
         }
-        if (!isGameFail && currentTime <= 0f)
+        if (!isGameFail && currentTime <= 0f && !LevelWon)
         {
             LossReason = LossReason.TimeUp;
             ShowGameOver();
