@@ -20,6 +20,31 @@ public sealed class CommandLineTests
         Assert.Contains("RotorCity:", r.Errors);
     }
 
+    [Theory]
+    [InlineData("--prefs-dir", "", "--prefs-dir needs a path, not an empty value")]
+    [InlineData("--screenshot", " ", "--screenshot needs a path, not an empty value")]
+    [InlineData("--prefs-dir", "{file}", "--prefs-dir: '{file}' is a file, not a folder")]
+    [InlineData("--prefs-dir", "{file}/data", "--prefs-dir: '{file}/data' cannot be made: '{file}' is a file")]
+    [InlineData("--screenshot", "{file}/shots/a.png", "--screenshot: '{file}/shots/a.png' cannot be made: '{file}' is a file")]
+    [InlineData("--screenshot", "{dir}", "--screenshot: '{dir}' is a folder; give a file name")]
+    [InlineData("--screenshot", "/proc/rotorcity.png", "--screenshot: '/proc/rotorcity.png' cannot be written: nothing can be made in '/proc' (")]
+    [InlineData("--prefs-dir", "/proc/rotorcity", "--prefs-dir: '/proc/rotorcity' cannot be written: nothing can be made in '/proc' (")]
+    public void A_path_that_cannot_be_used_is_refused_before_the_run(string option, string value, string message)
+    {
+        if (value.StartsWith("/proc", StringComparison.Ordinal) && !OperatingSystem.IsLinux()) return;
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"paths-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        string file = Path.Combine(dir, "plain.txt");
+        File.WriteAllText(file, "");
+        string Fill(string text) => text.Replace("{file}", file, StringComparison.Ordinal).Replace("{dir}", dir, StringComparison.Ordinal);
+
+        Game.Result r = Game.Run(["--headless", "--frames", "2", option, Fill(value)], hideDisplay: true);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith($"RotorCity: {Fill(message)}", r.Errors, StringComparison.Ordinal);
+        Directory.Delete(dir, recursive: true);
+    }
+
     [Fact]
     public void Help_lists_the_options()
     {
@@ -77,5 +102,23 @@ public sealed class CommandLineTests
         Game.Result r = Game.Run(["--headless", "--level", "3", "--frames", "7300", "--fixed-dt", "0.0166667", "--prefs-dir", dir], hideDisplay: true);
         Assert.Equal(0, r.ExitCode);
         Assert.Single(File.ReadAllLines(Path.Combine(dir, "log.txt")), l => l == "[info] Fail");
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_leaves_it_alone()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"locked-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        Assert.Equal(Platform.Storage.DataFolderLockStatus.Acquired, Platform.Storage.DataFolderLock.TryAcquire(dir, out var held, out _));
+        using (held)
+        {
+            Game.Result r = Game.Run(["--headless", "--frames", "3", "--prefs-dir", dir], hideDisplay: true);
+
+            Assert.Equal(1, r.ExitCode);
+            Assert.Contains($"Rotor City is already running with its data in {dir}.", r.Errors);
+            Assert.Equal(["RotorCity.lock"], Directory.GetFiles(dir).Select(Path.GetFileName));
+        }
+
+        Assert.Equal(0, Game.Run(["--headless", "--frames", "3", "--prefs-dir", dir], hideDisplay: true).ExitCode);
     }
 }

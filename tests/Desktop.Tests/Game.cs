@@ -22,6 +22,8 @@ internal static class Game
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        // A run without --prefs-dir gets a data folder of its own, so runs never share (or lock) the user's.
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "rotorcity-tests", "data-" + Guid.NewGuid().ToString("N"));
         info.ArgumentList.Add(dll);
         foreach (string a in args) info.ArgumentList.Add(a);
         if (hideDisplay)

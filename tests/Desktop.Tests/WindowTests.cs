@@ -4,6 +4,17 @@ namespace RotorCity.Desktop.Tests;
 public sealed class WindowTests
 {
     [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_is_logged_and_the_run_ends_normally()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "rotorcity-tests", new string('n', 300), "shot.png");
+
+        Game.Result r = Game.Run(["--frames", "3", "--fixed-dt", "0.0166667", "--screenshot", file]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+        Assert.Contains($"[error] could not write the screenshot to {file}: ", r.Errors);
+    }
+
+    [DisplayFact]
     public void The_title_flies_over_a_city_under_a_sky()
     {
         Png png = Game.Screenshot("title", "--frames", "90");

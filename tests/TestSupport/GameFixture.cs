@@ -1,11 +1,12 @@
-using RotorCity.Game.Config;
+using System.Globalization;
+using System.Numerics;
 using RotorCity.Game;
+using RotorCity.Game.Config;
 using RotorCity.Game.Content.Scenes;
 using RotorCity.Game.Player.Autoplay;
-using System.Numerics;
 using RotorCity.Platform.Core;
-using RotorCity.Platform.Packages.Character;
 using RotorCity.Platform.Packages.Ads;
+using RotorCity.Platform.Packages.Character;
 using RotorCity.Platform.Storage;
 
 namespace RotorCity.TestSupport;
@@ -35,16 +36,42 @@ public static class GameFixture
 
     /// <summary>
     /// Starts a playthrough of <paramref name="level"/> on the real city with <paramref name="script"/> working the input
-    /// before every frame, coming from the main menu so that "Base" exists.
+    /// before every frame. The player has come as far as that level and walks in from the title by clicks
+    /// (<see cref="EnterLevel"/>); the script takes over on the level's first frame.
     /// </summary>
     public static Harness Playthrough(int level, ScriptedPlayer script, IPreferences? prefs = null)
     {
         prefs ??= new MemoryPreferences();
         prefs.SetInt("CurrentLevel", level);
-        var h = Harness.Start(Configure(city: true), "MainMenu", prefs);
-        h.Step();
-        h.World.LoadScene(GamePlayScene.Name);
+        var h = Launch(prefs, city: true);
+        EnterLevel(h, level);
         h.Driver = script.Tick;
+        return h;
+    }
+
+    /// <summary>Launches the game as a player does: the title shows first.</summary>
+    public static Harness Launch(IPreferences? prefs = null, bool city = false, AdSimulationSettings? ads = null)
+    {
+        var h = Harness.Start(Configure(ads: ads, city: city), TitleScene.Name, prefs);
+        h.Step();
+        return h;
+    }
+
+    /// <summary>
+    /// From the title or the main menu into a play of <paramref name="level"/> by clicks alone: the title, the play button,
+    /// the level's button once the loading overlay has gone; returns on the level's first frame. The level must be open.
+    /// </summary>
+    public static Harness EnterLevel(Harness h, int level)
+    {
+        if (h.World.CurrentSceneName == TitleScene.Name)
+        {
+            h.Click("ContinueButton");
+            h.WaitUntil(() => h.IsActive("PlayButton"), 2f, "the main menu shows its play button");
+        }
+        h.Click("PlayButton");
+        h.WaitUntil(() => !h.IsActive("Loading"), 2f, "the loading overlay goes");
+        h.Click("Level" + level.ToString(CultureInfo.InvariantCulture) + "Button");
+        h.WaitUntil(() => h.World.CurrentSceneName == GamePlayScene.Name, 3f, "the level loads");
         return h;
     }
 

@@ -1,4 +1,7 @@
+using System.Numerics;
+using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Input;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
@@ -8,6 +11,8 @@ namespace RotorCity.TestSupport;
 /// <summary>A headless run for tests: start a scene with given preferences, step fixed frames, press controls, read state.</summary>
 public sealed class Harness
 {
+    private PointerAim? _held;
+
     private Harness(World world, MemorySink log, IPreferences prefs, float frameTime)
     {
         World = world;
@@ -78,6 +83,13 @@ public sealed class Harness
         return condition();
     }
 
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails the test, saying what did not happen, when <paramref name="maxSeconds"/> run out.</summary>
+    public Harness WaitUntil(Func<bool> condition, float maxSeconds, string what)
+    {
+        if (!RunUntil(condition, maxSeconds)) throw new InvalidOperationException($"waited {maxSeconds} s and still not: {what}");
+        return this;
+    }
+
     /// <summary>The active object named <paramref name="name"/>; fails the test when there is none.</summary>
     public SceneObject Object(string name) =>
         World.Find(name) ?? throw new InvalidOperationException($"no active object named '{name}'");
@@ -85,14 +97,83 @@ public sealed class Harness
     /// <summary>Whether an object of that name exists and is active in the hierarchy.</summary>
     public bool IsActive(string name) => World.Find(name) is not null;
 
-    /// <summary>Presses the button on the active object <paramref name="name"/>; false when it does not answer.</summary>
-    public bool Press(string name) => ButtonOf(name)?.Press() ?? false;
+    /// <summary>
+    /// Moves the mouse over the on-screen control <paramref name="name"/> and presses the left button there (one frame),
+    /// through the same pointer routing a player's mouse goes through. False when the control does not answer (not
+    /// interactable); fails the test when the mouse cannot get to it: not shown, covered by something else, or the
+    /// cursor captured for mouse look.
+    /// </summary>
+    public bool Press(string name)
+    {
+        if (_held is not null) throw new InvalidOperationException($"the mouse still holds '{_held.Value.Name}'; release it first");
+        PointerAim aim = PointerAim.Find(World, name).OrThrow();
+        _held = aim;
+        World.Input.MoveMouse(aim.ScreenPoint);
+        World.Input.SetMouseButton(MouseButton.Left, true);
+        StepOnce();
+        return aim.Answers;
+    }
 
-    /// <summary>Releases the button on the object <paramref name="name"/>.</summary>
-    public bool Release(string name) => (World.FindIncludingInactive(name)?.GetComponent<Button>())?.Release() ?? false;
+    /// <summary>
+    /// Lets the left button up where <see cref="Press"/> put it down (one frame); a control still under the mouse is
+    /// clicked. False when the press was not holding that control.
+    /// </summary>
+    public bool Release(string name)
+    {
+        if (_held is not { } aim || aim.Name != name) throw new InvalidOperationException($"the mouse is not holding '{name}'");
+        _held = null;
+        bool held = aim.Control is { IsHeld: true };
+        World.Input.SetMouseButton(MouseButton.Left, false);
+        StepOnce();
+        return held;
+    }
 
-    /// <summary>Clicks the button on the active object <paramref name="name"/>; false when it does not answer.</summary>
-    public bool Click(string name) => ButtonOf(name)?.Click() ?? false;
+    /// <summary>Clicks the on-screen control <paramref name="name"/> with the mouse: <see cref="Press"/>, then <see cref="Release"/>.</summary>
+    public bool Click(string name)
+    {
+        bool answered = Press(name);
+        return Release(name) && answered;
+    }
+
+    /// <summary>Clicks the left mouse button at a window pixel over two frames, on whatever is there.</summary>
+    public Harness ClickAt(Vector2 screenPoint)
+    {
+        World.Input.MoveMouse(screenPoint);
+        World.Input.SetMouseButton(MouseButton.Left, true);
+        StepOnce();
+        World.Input.SetMouseButton(MouseButton.Left, false);
+        StepOnce();
+        return this;
+    }
+
+    /// <summary>The window pixel at the middle of the object <paramref name="name"/>'s rectangle, covered or not.</summary>
+    public Vector2 ScreenPointOf(string name) => World.Ui.CanvasToScreen(UiRect.RectOf(Object(name)).Center);
+
+    /// <summary>
+    /// Gets a full-screen ad out of the way as a player does: clicks its CLOSE once it shows, or waits for the ad to
+    /// end by itself; fails when one is still up after <paramref name="maxSeconds"/>.
+    /// </summary>
+    public Harness DismissAd(float maxSeconds = 15f)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (int i = 0; i < frames && IsActive("AdScreen"); i++)
+        {
+            if (IsActive("AdCloseButton")) Click("AdCloseButton");
+            else StepOnce();
+        }
+        if (IsActive("AdScreen")) throw new InvalidOperationException($"a full-screen ad is still up after {maxSeconds} s");
+        return this;
+    }
+
+    /// <summary>Presses and lets go of a key over two frames.</summary>
+    public Harness Tap(Key key)
+    {
+        World.Input.SetKey(key, true);
+        StepOnce();
+        World.Input.SetKey(key, false);
+        StepOnce();
+        return this;
+    }
 
     /// <summary>The content of the text on the object <paramref name="name"/> (active or not).</summary>
     public string Text(string name) =>
@@ -122,5 +203,4 @@ public sealed class Harness
         World.Step(FrameTime);
     }
 
-    private Button? ButtonOf(string name) => World.Find(name)?.GetComponent<Button>();
 }

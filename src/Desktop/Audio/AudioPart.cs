@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 using RotorCity.Desktop.Host;
@@ -8,8 +9,8 @@ using RotorCity.Platform.Core;
 namespace RotorCity.Desktop.Audio;
 
 /// <summary>
-/// The host part that makes the audio model heard. At start it synthesizes every clip and uploads it; after
-/// each step it mirrors the audio sources (play, stop, restart when the play id changes, volume × master volume,
+/// The host part that makes the audio model heard. At start it sets the clips synthesizing on worker threads, so
+/// that the title does not wait for the music, and uploads each one as it arrives; after each step it mirrors the audio sources (play, stop, restart when the play id changes, volume × master volume,
 /// distance falloff for sources in the world) and plays the one-shots the model queued. Without a sound device
 /// every call is skipped: the game runs silent and says so once.
 /// </summary>
@@ -19,7 +20,9 @@ internal sealed class AudioPart : IHostPart
     private readonly Dictionary<AudioSource, Voice> _voices = [];
     private readonly List<AudioSource> _gone = [];
     private readonly List<OneShot> _shots = [];
+    private readonly ConcurrentQueue<ClipData> _arrived = new();
     private bool _warned;
+    private bool _announced;
     private int _pass;
 
     /// <summary>Where the listener stands; unset, the main camera hears (and without one every sound is at full volume).</summary>
@@ -28,14 +31,11 @@ internal sealed class AudioPart : IHostPart
     /// <inheritdoc/>
     public void Start(World world)
     {
-        bool ready = Ready(world);
-        foreach (ClipData clip in ClipLibrary.BuildAll())
-        {
-            // The model needs each clip's length to tell when a single play has ended, with a sound device or without.
-            world.Audio.RegisterClip(clip.Name, clip.Duration);
-            if (ready) _clips[clip.Name] = new SoundClip(clip.Name, clip.SampleRate, clip.Samples);
-        }
-        if (ready) world.Log.Info($"audio: {_clips.Count} clips ready");
+        if (!Ready(world)) return;
+        // The model already knows every clip's length; only the samples are late, and a sound asked for before its
+        // clip arrived is simply not heard.
+        ConcurrentQueue<ClipData> arrived = _arrived;
+        Task.Run(() => Parallel.ForEach(ClipLibrary.Names, name => arrived.Enqueue(ClipLibrary.Build(name))));
     }
 
     /// <inheritdoc/>
@@ -45,6 +45,7 @@ internal sealed class AudioPart : IHostPart
     public void AfterStep(World world)
     {
         if (!Ready(world)) return;
+        if (!_announced) Upload(world);
         AudioSystem audio = world.Audio;
         Vector3? listener = Listener is { } where ? where() : world.Rendering.MainCamera?.Placement.Position;
         float master = Math.Clamp(audio.MasterVolume, 0f, 1f);
@@ -107,6 +108,14 @@ internal sealed class AudioPart : IHostPart
             _voices.Remove(_gone[i]);
         }
         _gone.Clear();
+    }
+
+    private void Upload(World world)
+    {
+        while (_arrived.TryDequeue(out ClipData? clip)) _clips[clip.Name] = new SoundClip(clip.Name, clip.SampleRate, clip.Samples);
+        if (_clips.Count < ClipLibrary.Names.Count) return;
+        _announced = true;
+        world.Log.Info($"audio: {_clips.Count} clips ready");
     }
 
     private static float Spatial(AudioSource source, Vector3 listener)

@@ -10,7 +10,7 @@ internal sealed record CommandLine
 
           --level N          start level N (1 to 10): stores it as the current level and loads the game scene
           --scene NAME       start in the scene NAME (default: the first scene of the build)
-          --prefs-dir DIR    keep the preferences and log.txt in DIR
+          --prefs-dir DIR    keep the preferences, settings and log.txt in DIR (one running copy per folder)
           --frames N         quit after N frames
           --fixed-dt S       let every frame last S seconds of game time (0 < S <= 1)
           --screenshot FILE  write a PNG of the last frame to FILE (its folder is made if missing)
@@ -19,6 +19,9 @@ internal sealed record CommandLine
           --bench-render     time the scene (the title, or --scene/--level; --frames sets the count) drawn by the
                              renderer against one cube call per static part, print both and the ratio, and quit
           --help             show this help and quit
+
+        Exit codes: 0 done; 1 the game could not start (no display, or another copy uses the data folder);
+        2 a bad option, value or path.
         """;
 
     public int? Level { get; init; }
@@ -43,10 +46,10 @@ internal sealed record CommandLine
             {
                 "--level" => options with { Level = IntValue(arg, Value(args, ref i), 1, 10) },
                 "--scene" => options with { Scene = Value(args, ref i) },
-                "--prefs-dir" => options with { PrefsDir = Value(args, ref i) },
+                "--prefs-dir" => options with { PrefsDir = PathOption.Folder(arg, Value(args, ref i)) },
                 "--frames" => options with { Frames = IntValue(arg, Value(args, ref i), 1, int.MaxValue) },
                 "--fixed-dt" => options with { FixedDt = SecondsValue(arg, Value(args, ref i)) },
-                "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--screenshot" => options with { Screenshot = PathOption.File(arg, Value(args, ref i)) },
                 "--headless" => options with { Headless = true },
                 "--bench-render" => options with { BenchRender = true },
                 "--autoplay" => options with { Autoplay = true },

@@ -20,6 +20,7 @@ internal static class DesktopHost
 
     public static int Run(CommandLine options)
     {
+        long started = Stopwatch.GetTimestamp();
         if (!options.Headless && !DisplayAvailable())
         {
             Console.Error.WriteLine("Rotor City needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are unset).");
@@ -31,10 +32,17 @@ internal static class DesktopHost
         var owned = new List<IDisposable>();
         try
         {
-            World world = CreateWorld(options, owned);
+            string folder = RunSetup.DataFolder(options.PrefsDir);
+            if (RunSetup.LockDataFolder(folder, owned, out string? lockWarning) is { } refusal)
+            {
+                Console.Error.WriteLine(refusal);
+                return 1;
+            }
+            World world = CreateWorld(options, folder, owned);
+            if (lockWarning is not null) world.Log.Warning(lockWarning);
             if (options.BenchRender) return RenderBenchmark.Run(world, options);
             ScriptedPlayer? player = options.Autoplay ? AutoplayFor(world) : null;
-            return options.Headless ? RunHeadless(world, options, player) : RunWindowed(world, options, player);
+            return options.Headless ? RunHeadless(world, options, player) : RunWindowed(world, options, player, started);
         }
         finally
         {
@@ -42,9 +50,8 @@ internal static class DesktopHost
         }
     }
 
-    private static World CreateWorld(CommandLine options, List<IDisposable> owned)
+    private static World CreateWorld(CommandLine options, string folder, List<IDisposable> owned)
     {
-        string folder = RunSetup.DataFolder(options.PrefsDir);
         Log log = RunSetup.CreateLog(folder, owned);
         log.Info($"Rotor City starting; data in {folder}");
         var world = new World(new WorldOptions
@@ -56,6 +63,8 @@ internal static class DesktopHost
         // Nobody is there to close an ad in an unattended run.
         if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
         GameSetup.Configure(world, GameSettings.Load(folder, log), ads);
+        // Sounds last as long as their clips, heard or not, so a run plays the same with and without sound.
+        ClipLibrary.RegisterLengths(world.Audio);
         RenderCheckScene.Register(world);
         StreetCheckScene.Register(world);
         if (options.Level is { } level) GameSetup.StartLevel(world, level);
@@ -79,23 +88,26 @@ internal static class DesktopHost
     private static int RunHeadless(World world, CommandLine options, ScriptedPlayer? player)
     {
         if (options.Screenshot is not null) world.Log.Warning("--screenshot is ignored without a window");
-        // Nothing is played, but sounds still last as long as their clips.
-        foreach (ClipData clip in ClipLibrary.BuildAll()) world.Audio.RegisterClip(clip.Name, clip.Duration);
         var clock = Stopwatch.StartNew();
+        var times = new FrameTimes();
         double last = 0;
         for (int frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
             double now = clock.Elapsed.TotalSeconds;
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
+            times.Begin();
+            bool loading = world.SceneLoadPending;
             player?.Tick(world);
             world.Step(dt);
+            times.End(loading);
             if (world.Host.QuitRequested) break;
         }
+        world.Log.Info(times.ToString());
         return 0;
     }
 
-    private static int RunWindowed(World world, CommandLine options, ScriptedPlayer? player)
+    private static int RunWindowed(World world, CommandLine options, ScriptedPlayer? player, long started)
     {
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -113,13 +125,19 @@ internal static class DesktopHost
         {
             foreach (IHostPart p in parts) p.Start(world);
             int frame = 0;
+            var times = new FrameTimes();
             while (!Raylib.WindowShouldClose() && !world.Host.QuitRequested)
             {
                 frame++;
                 bool last = options.Frames is { } n && frame >= n;
+                times.Begin();
+                bool loading = world.SceneLoadPending;
                 RunFrame(world, parts, options.FixedDt ?? Raylib.GetFrameTime(), last ? options.Screenshot : null);
+                times.End(loading);
+                if (frame == 1) world.Log.Info($"first frame shown {Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s after start");
                 if (last) break;
             }
+            world.Log.Info(times.ToString());
             if (options.Frames is null && options.Screenshot is { } file)
                 RunFrame(world, parts, options.FixedDt ?? Raylib.GetFrameTime(), file);
             if (parts.OfType<SceneRenderer>().FirstOrDefault() is { } renderer) world.Log.Info(renderer.Stats.ToString());

@@ -8,9 +8,19 @@ internal static class Screenshot
 {
     public static void Write(string path, Log log)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder is not null) Directory.CreateDirectory(folder);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A screenshot that cannot be written must not take the run down with it.
+            log.Error($"could not write the screenshot to {path}: {e.Message}");
+            return;
+        }
         // Everything batched so far must reach the frame before it is read back.
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();

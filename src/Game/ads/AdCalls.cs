@@ -1,13 +1,14 @@
 using RotorCity.Game.Frontend;
 using RotorCity.Game.Gameplay;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Maths;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Ui;
 
 namespace RotorCity.Game.Ads;
 
 /// <summary>The one component that talks to the two ad networks: keeps ads loaded, shows them with fall-back and pays rewards.</summary>
-public sealed class AdCalls : Component, IVideoAdListener
+public sealed class AdCalls : RegisteredComponent<AdCalls>, IVideoAdListener
 {
     /// <summary>The current interstitial; replaced by every request.</summary>
     public InterstitialAd? interstitial;
@@ -63,12 +64,6 @@ public sealed class AdCalls : Component, IVideoAdListener
     /// <summary>Request a second banner.</summary>
     public bool TwoBanners;
 
-    /// <summary>The registered controller, or null.</summary>
-    public static AdCalls? instance
-    {
-        get => World.Current.ClassState.Instance<AdCalls>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
 
     private AdSimulation Networks => World.GetSystem<AdSimulation>()
         ?? throw new InvalidOperationException("no ad networks in this run");
@@ -171,12 +166,12 @@ public sealed class AdCalls : Component, IVideoAdListener
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        if (IsLive(instance) && instance != this)
+        if (IsLive(Registered) && Registered != this)
         {
             World.Destroy(SceneObject);
             return;
         }
-        instance = this;
+        Register();
         World.KeepAcrossLoads(SceneObject);
         if (TestAds)
         {
@@ -257,7 +252,7 @@ public sealed class AdCalls : Component, IVideoAdListener
     }
 
     private void AddCash(int amount) =>
-        World.Preferences.SetInt(PrefKeys.Cash, World.Preferences.GetInt(PrefKeys.Cash) + amount);
+        World.Preferences.SetInt(PrefKeys.Cash, Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), amount));
 
     private void RevivePlayer() => World.ClassState.LiveInstance<gamePlayScript>()?.reward();
 }

@@ -4,7 +4,7 @@ using RotorCity.Platform.Core;
 namespace RotorCity.Game.Ads;
 
 /// <summary>The one entry point through which menus and gameplay ask for ads; it forwards to the ad controller when one is live.</summary>
-public sealed class TarvekAdsManager : Component
+public sealed class TarvekAdsManager : RegisteredComponent<TarvekAdsManager>
 {
     // Recorded from the mediation callbacks, as the facade's behaviour names them; nothing reads them.
 #pragma warning disable CS0414, IDE0052
@@ -12,18 +12,8 @@ public sealed class TarvekAdsManager : Component
     private bool _isRewardedAvailable;
 #pragma warning restore CS0414, IDE0052
 
-    /// <summary>The registered facade, or null.</summary>
-    public static TarvekAdsManager? instance
-    {
-        get => World.Current.ClassState.Instance<TarvekAdsManager>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
-
-    private static string? mediationAppKey => Settings?.MediationAppKey;
-
-    private static string? bannerNetworkAppId => Settings?.BannerNetworkAppId;
-
-    private static GameSettings? Settings => World.Current.GetSystem<GameServices>()?.Settings;
+    // Class-wide, as the facade's identifiers are: they read the settings of the run that is stepping.
+    private static string? bannerNetworkAppId => SettingsOf(World.Current)?.BannerNetworkAppId;
 
     /// <summary>The banner network's application id.</summary>
     public static string getBannerNetworkAppId() => bannerNetworkAppId ?? "";
@@ -46,15 +36,16 @@ public sealed class TarvekAdsManager : Component
     /// <inheritdoc/>
     protected override void OnCreate()
     {
-        if (string.IsNullOrEmpty(mediationAppKey) || string.IsNullOrEmpty(bannerNetworkAppId))
+        GameSettings? settings = SettingsOf(World);
+        if (string.IsNullOrEmpty(settings?.MediationAppKey) || string.IsNullOrEmpty(settings.BannerNetworkAppId))
         {
             World.Log.Error("TarvekAdsManager: please set up both the mediation app key and the banner network app id");
             return;
         }
-        TarvekAdsManager? registered = instance;
+        TarvekAdsManager? registered = Registered;
         if (!IsLive(registered))
         {
-            instance = this;
+            Register();
             World.KeepAcrossLoads(SceneObject);
         }
         else if (registered != this)
@@ -66,7 +57,9 @@ public sealed class TarvekAdsManager : Component
     /// <inheritdoc/>
     protected override void OnStart() => World.Log.Info("TarvekAdsManager --> Start() init with key ");
 
-    private static AdCalls? Controller() => World.Current.ClassState.LiveInstance<AdCalls>();
+    private static GameSettings? SettingsOf(World world) => world.GetSystem<GameServices>()?.Settings;
+
+    private AdCalls? Controller() => World.ClassState.LiveInstance<AdCalls>();
 
     private void Callback(string handler) => World.Log.Info("TarvekAdsManager --> Callback: " + handler + "()");
 

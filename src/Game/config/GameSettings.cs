@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using RotorCity.Platform.Logging;
 
 namespace RotorCity.Game.Config;
@@ -12,14 +10,6 @@ public sealed class GameSettings
 {
     /// <summary>The file name, beside the preferences.</summary>
     public const string FileName = "settings.json";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     /// <summary>App key of the mediation layer (8 hexadecimal characters).</summary>
     public string MediationAppKey { get; set; } = "85460dcd";
@@ -72,23 +62,14 @@ public sealed class GameSettings
     /// <summary>The store listing of the maker's other games.</summary>
     public string MoreGamesAddress { get; set; } = "https://store.rotorcity.example/developer/rotor-city-team";
 
-    /// <summary>The hosts that web addresses may point at.</summary>
-    public List<string> AllowedWebHosts { get; set; } = ["store.rotorcity.example"];
+    /// <summary>The hosts that web addresses may point at; built in, so that no file can widen it.</summary>
+    public static IReadOnlyList<string> WebHosts { get; } = ["store.rotorcity.example"];
 
-    /// <summary>Reads the settings file in <paramref name="folder"/>; missing or damaged files give the defaults (with a warning for damage).</summary>
-    public static GameSettings Load(string? folder, Log log)
-    {
-        if (folder is null) return new GameSettings();
-        string path = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return new GameSettings();
-        try
-        {
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            log.Warning($"settings file '{path}' could not be read ({ex.Message}); using the defaults");
-            return new GameSettings();
-        }
-    }
+    /// <summary>
+    /// Reads the settings file in <paramref name="folder"/>. A missing file gives the defaults; a damaged one, or one
+    /// that is not a regular file of at most 1 MiB, gives them with a warning; each missing, null or wrong value falls
+    /// back to its own default while the rest of the file still counts.
+    /// </summary>
+    public static GameSettings Load(string? folder, Log log) =>
+        folder is null ? new GameSettings() : GameSettingsFile.Read(Path.Combine(folder, FileName), log);
 }

@@ -15,7 +15,7 @@ public static class GameContent
         adSettings.FillEnabled &= settings.AdsEnabled;
         adSettings.FillRate = settings.AdFillRate;
         var ads = world.AddSystem(new AdSimulation(adSettings));
-        var services = world.AddSystem(new GameServices(settings, ads, new WebAddressOpener(settings.AllowedWebHosts, world.Log)));
+        var services = world.AddSystem(new GameServices(settings, ads, new WebAddressOpener(GameSettings.WebHosts, world.Log)));
         BaseTemplate.Register(world);
         world.Build(() => AdOverlay.Create(world));
         return services;

@@ -1,3 +1,4 @@
+using RotorCity.Platform.Maths;
 using System.Globalization;
 using RotorCity.Game.Gameplay;
 using RotorCity.Platform.Core;
@@ -7,7 +8,7 @@ using RotorCity.Platform.Ui;
 namespace RotorCity.Game.Enemies;
 
 /// <summary>A soldier's health bar: hits from objects tagged "enemy" lower it, and its death is counted once.</summary>
-public sealed class enemyHealth : Component
+public sealed class enemyHealth : RegisteredComponent<enemyHealth>
 {
     /// <summary>The soldier's health bar: fill 1 is full, 0 dead.</summary>
     public Image? health;
@@ -16,17 +17,11 @@ public sealed class enemyHealth : Component
     /// <summary>True from the first frame until the death has been counted.</summary>
     public bool isEnemyDied;
 
-    /// <summary>The first soldier health that reached its first frame.</summary>
-    public static enemyHealth? instance
-    {
-        get => World.Current.ClassState.Instance<enemyHealth>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
 
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        if (!IsLive(instance)) instance = this;
+        RegisterUnlessLive();
         isEnemyDied = true;
     }
 
@@ -39,7 +34,7 @@ public sealed class enemyHealth : Component
         if (health.FillAmount > 0.01f || !isEnemyDied) return;
         gamePlayScript? controller = World.ClassState.LiveInstance<gamePlayScript>();
         if (controller is null) return;
-        controller.enemiesCount++;
+        controller.enemiesCount = Saturating.Add(controller.enemiesCount, 1);
         World.Log.Info("EnemiesDied " + controller.enemiesCount.ToString(CultureInfo.InvariantCulture));
         Invoke(nameof(destroyObjects), 1f);
         isEnemyDied = false;

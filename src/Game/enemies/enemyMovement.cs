@@ -7,8 +7,8 @@ using RotorCity.Platform.Navigation;
 
 namespace RotorCity.Game.Enemies;
 
-/// <summary>A shooting soldier: chases at middle distance, aims close up and fires bullets within 7 units.</summary>
-public sealed class enemyMovement : Component
+/// <summary>A shooting soldier (and, as <see cref="Traffic.policeCarMovement"/>, a police unit): chases at middle distance, aims close up and fires bullets within 7 units.</summary>
+public class enemyMovement : Component
 {
     /// <summary>The object tagged "Player".</summary>
     public SceneObject? player;
@@ -71,7 +71,7 @@ public sealed class enemyMovement : Component
         timeBtwShots = startTimeBtwShots;
         shotEffect?.SetActive(true);
         shotClip?.Play();
-        ShotsFired++;
+        ShotsFired = Saturating.Add(ShotsFired, 1);
         Invoke(nameof(flashOff), 0.2f);
     }
 

@@ -5,7 +5,7 @@ using RotorCity.Platform.Ui;
 namespace RotorCity.Game.Enemies;
 
 /// <summary>The player's health image, death effects and the blood overlay, which it fades every frame.</summary>
-public sealed class playerHealth : Component
+public sealed class playerHealth : RegisteredComponent<playerHealth>
 {
     /// <summary>The player's health as a fill from 1 (full) to 0.</summary>
     public Image? healthImage;
@@ -16,17 +16,11 @@ public sealed class playerHealth : Component
     /// <summary>The red blood overlay, found by its name.</summary>
     public SceneObject? bloodEffect;
 
-    /// <summary>The first player health component created.</summary>
-    public static playerHealth? instance
-    {
-        get => World.Current.ClassState.Instance<playerHealth>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
 
     /// <inheritdoc/>
     protected override void OnCreate()
     {
-        if (!IsLive(instance)) instance = this;
+        RegisterUnlessLive();
         bloodEffect = World.FindIncludingInactive("bloodEffect");
     }
 

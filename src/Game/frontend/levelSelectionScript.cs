@@ -4,7 +4,7 @@ using RotorCity.Platform.Ui;
 namespace RotorCity.Game.Frontend;
 
 /// <summary>The level selection panel: ten level buttons, locks and the highlight of the current level.</summary>
-public sealed class levelSelectionScript : Component
+public sealed class levelSelectionScript : RegisteredComponent<levelSelectionScript>
 {
     /// <summary>Lock badge of each level button.</summary>
     public SceneObject?[] locks = new SceneObject?[10];
@@ -27,12 +27,6 @@ public sealed class levelSelectionScript : Component
     /// <summary>Not used by any operation.</summary>
     public int levelNo;
 
-    /// <summary>The level selection created last.</summary>
-    public static levelSelectionScript? instance
-    {
-        get => World.Current.ClassState.Instance<levelSelectionScript>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
 
     /// <summary>Picks level <paramref name="level"/> + 1 and loads the gameplay scene after the loading sequence.</summary>
     public void LevelButtonClicked(int level)
@@ -59,7 +53,7 @@ public sealed class levelSelectionScript : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Register();
 
     /// <inheritdoc/>
     protected override void OnStart()

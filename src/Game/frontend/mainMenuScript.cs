@@ -1,3 +1,4 @@
+using RotorCity.Platform.Maths;
 using System.Collections;
 using System.Globalization;
 using RotorCity.Game.Ads;
@@ -166,7 +167,7 @@ public sealed class mainMenuScript : Component
     private IEnumerator Refill()
     {
         yield return new Wait(RefillWait);
-        int fuel = World.Preferences.GetInt(PrefKeys.Fuel) + 6;
+        int fuel = Saturating.Add(World.Preferences.GetInt(PrefKeys.Fuel), 6);
         World.Preferences.SetInt(PrefKeys.Fuel, fuel);
         World.Log.Info("CurrentFuel " + fuel.ToString(CultureInfo.InvariantCulture) + " " +
             World.Clock.Time.ToString("0.00", CultureInfo.InvariantCulture));

@@ -1,3 +1,4 @@
+using RotorCity.Platform.Maths;
 using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Ads;
@@ -12,7 +13,7 @@ namespace RotorCity.Game.Gameplay;
 /// The controller of one play of a level: set-up, countdown, health bar, pause, game over and revive, completion,
 /// reward and level advance. A fresh one comes with every load of the gameplay scene.
 /// </summary>
-public sealed class gamePlayScript : Component
+public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
 {
     /// <summary>The template every play builds its city from.</summary>
     public const string CityTemplate = "Scene 1";
@@ -118,12 +119,6 @@ public sealed class gamePlayScript : Component
     private int adCount;
     private int _shownSeconds = int.MinValue;
 
-    /// <summary>The registered live controller, or null.</summary>
-    public static gamePlayScript? instance
-    {
-        get => World.Current.ClassState.Instance<gamePlayScript>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
 
     /// <summary>The level this play set up.</summary>
     public int Level { get; private set; }
@@ -147,6 +142,9 @@ public sealed class gamePlayScript : Component
         World.Log.Info(Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));
         AddCash(1000);
     }
+
+    /// <summary>Schedules <see cref="ShowGameComplete"/> by the name "lvlComp" after <paramref name="delay"/> scaled seconds.</summary>
+    public void CompleteLevelAfter(float delay) => Invoke(ShowGameComplete, delay, "lvlComp");
 
     /// <summary>Game over: the dialog, the revive button on the levels that offer one, and time stops.</summary>
     public void ShowGameOver()
@@ -186,6 +184,8 @@ public sealed class gamePlayScript : Component
         if (level == 3) TimeImg?.SetActive(false);
         GameFailDialouge?.SetActive(false);
         LossReason = LossReason.TakenDown;
+        // The empty bar shows game over again on every frame of the video; the revived play must be able to end again.
+        once = false;
         World.Clock.TimeScale = 1f;
     }
 
@@ -265,7 +265,7 @@ public sealed class gamePlayScript : Component
         completeSound?.Play();
         int total = Prefs.GetInt(PrefKeys.TotalLevels, PrefKeys.TotalLevelsDefault);
         int current = Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
-        if (total == current) Prefs.SetInt(PrefKeys.TotalLevels, total + 1);
+        if (total == current) Prefs.SetInt(PrefKeys.TotalLevels, Saturating.Add(total, 1));
         Invoke(nameof(pleaseWaitTrueComplete), 0.7f);
     }
 
@@ -276,17 +276,18 @@ public sealed class gamePlayScript : Component
         Loading?.SetActive(true);
         int fuel = Prefs.GetInt(PrefKeys.Fuel, PrefKeys.FuelDefault);
         World.Log.Info("CurrentFuel " + fuel.ToString(CultureInfo.InvariantCulture));
-        Prefs.SetInt(PrefKeys.Fuel, fuel - 6);
+        Prefs.SetInt(PrefKeys.Fuel, Saturating.Add(fuel, -6));
         Pace(PrefKeys.RestartAd1);
         int level = Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
         World.Log.Info("currentLevel: " + level.ToString(CultureInfo.InvariantCulture));
-        Prefs.SetInt(PrefKeys.CurrentLevel, level + 1);
-        LevelProgress.Reached(Prefs, level + 1);
-        World.Log.Info("currentLevel++: " + (level + 1).ToString(CultureInfo.InvariantCulture));
-        if (level + 1 > 10) World.LoadScene("MainMenu");
+        int next = Saturating.Add(level, 1);
+        Prefs.SetInt(PrefKeys.CurrentLevel, next);
+        LevelProgress.Reached(Prefs, next);
+        World.Log.Info("currentLevel++: " + next.ToString(CultureInfo.InvariantCulture));
+        if (next > 10) World.LoadScene("MainMenu");
         else
         {
-            World.Log.Info("next in if: " + (level + 1).ToString(CultureInfo.InvariantCulture));
+            World.Log.Info("next in if: " + next.ToString(CultureInfo.InvariantCulture));
             World.LoadScene("GamePlay");
         }
     }
@@ -304,7 +305,7 @@ public sealed class gamePlayScript : Component
     /// <inheritdoc/>
     protected override void OnCreate()
     {
-        if (!IsLive(instance)) instance = this;
+        RegisterUnlessLive();
         isObjectiveOk = false;
         World.Instantiate(CityTemplate);
         int stored = Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
@@ -392,18 +393,18 @@ public sealed class gamePlayScript : Component
 
     private Platform.Storage.IPreferences Prefs => World.Preferences;
 
-    private static TarvekAdsManager? Ads() => World.Current.ClassState.LiveInstance<TarvekAdsManager>();
+    private TarvekAdsManager? Ads() => World.ClassState.LiveInstance<TarvekAdsManager>();
 
     private static void SetAll(SceneObject[] set, bool active)
     {
         foreach (var o in set) o?.SetActive(active);
     }
 
-    private void AddCash(int RewardedCash) => Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + RewardedCash);
+    private void AddCash(int RewardedCash) => Prefs.SetInt(PrefKeys.Cash, Saturating.Add(Prefs.GetInt(PrefKeys.Cash), RewardedCash));
 
     private void Pace(string key)
     {
-        adCount++;
+        adCount = Saturating.Add(adCount, 1);
         Prefs.SetInt(key, adCount);
         if (Prefs.GetInt(key) == 3)
         {

@@ -40,6 +40,11 @@ public sealed class PlayerControlGate : Component
             // No crosshair or ammo readout over a dialog.
             shooter.ShowHud = shooting && Time.TimeScale > 0f;
         }
+        if (GetComponent<AimBehaviour>() is { } aim)
+        {
+            aim.UseDeviceInput = Shooting is { ActiveInHierarchy: true };
+            aim.ShowCrosshair = aim.UseDeviceInput && Time.TimeScale > 0f;
+        }
     }
 
     private bool AnyModalOpen()

@@ -199,6 +199,8 @@ public sealed class Placement
             for (int i = 0; i < children.Count; i++) children[i].Placement.MarkDirty();
         }
         Version++;
+        // Colliders at rest are left out of the physics step until something moves them.
+        if (SceneObject.UnwatchedColliders != 0) SceneObject.World.Physics.ObjectMoved(SceneObject);
     }
 
     private void Refresh()

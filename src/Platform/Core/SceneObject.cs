@@ -59,6 +59,9 @@ public sealed class SceneObject
     /// <summary>The scene load that created the object; kept objects keep theirs.</summary>
     internal int SceneGeneration { get; set; }
 
+    /// <summary>Registered colliders on this object that physics does not look at each step; a move must tell it.</summary>
+    internal int UnwatchedColliders { get; set; }
+
     internal List<SceneObject> ChildList => _children;
     internal List<Component> ComponentList => _components;
 

@@ -5,8 +5,9 @@ public sealed partial class World
 {
     /// <summary>
     /// Whether the game is suspended: game time, physics, scheduled operations and routines stand still, components'
-    /// hooks do not run (except those that run while suspended), the game's input reads as at rest and immediate-mode
-    /// drawing is skipped. Systems still run, so the user interface works over it.
+    /// per-frame hooks do not run (except those that run while suspended; first-frame hooks still set up what a scene
+    /// load brought), the game's input reads as at rest and immediate-mode drawing is skipped. Systems still run, so the
+    /// user interface works over it.
     /// </summary>
     public bool Suspended { get; set; }
 }

@@ -292,11 +292,9 @@ public sealed partial class World
 
         foreach (var s in _systems) s.OnFrameStart();
         bool frozen = Suspended;
-        if (!frozen)
-        {
-            RunStarts();
-            RunPhysics();
-        }
+        // A scene loaded behind what suspends the game is still set up; only its running waits.
+        RunStarts();
+        if (!frozen) RunPhysics();
         RunList(_updateList, Hook.Update, frozen);
         foreach (var s in _systems) s.OnAfterUpdate();
         if (!frozen)

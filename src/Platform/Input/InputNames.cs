@@ -24,6 +24,9 @@ public static class InputNames
     /// <summary>Fire: left mouse, right trigger.</summary>
     public const string Fire = "Fire";
 
+    /// <summary>The standard fire button of the ray gun: left mouse, right trigger.</summary>
+    public const string Fire1 = "Fire1";
+
     /// <summary>Switch the aiming shoulder: Q, right stick press.</summary>
     public const string AimShoulder = "Aim Shoulder";
 

@@ -42,6 +42,9 @@ public sealed class InputState
     /// <summary>The device's acceleration in g; a device lying flat reads (0, 0, −1).</summary>
     public Vector3 Acceleration { get; set; } = new(0f, 0f, -1f);
 
+    /// <summary>Whether a tilt sensor writes <see cref="Acceleration"/>; the desktop has none, and its pad's left stick stands for the tilt.</summary>
+    public bool HasTiltSensor { get; set; }
+
     /// <summary>How many fingers are down now.</summary>
     public int TouchCount { get; private set; }
 

@@ -59,7 +59,7 @@ public sealed partial class InputSystem : WorldSystem
     /// <summary>Whether a gamepad is connected.</summary>
     public bool GamepadConnected { get; private set; }
 
-    /// <summary>The device's acceleration; (0, 0, −1) while it lies flat, which is what the desktop reports.</summary>
+    /// <summary>The device's acceleration in g: (0, 0, −1) while it lies flat; on the desktop the pad's left stick tilts it, and without a pad it lies flat.</summary>
     public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
 
     /// <summary>Whether the Back key (escape, or the pad's start button, unless rebound) went down this frame.</summary>
@@ -163,8 +163,17 @@ public sealed partial class InputSystem : WorldSystem
         _mouseSeen = true;
         MouseWheel = State.TakeWheel();
         if (blocked) MouseWheel = 0f;
-        Acceleration = State.Acceleration;
+        Acceleration = !State.HasTiltSensor && GamepadConnected ? TiltOfStick() : State.Acceleration;
         World.Ui.ScreenSize = State.ScreenSize;
+    }
+
+    /// <summary>Gravity as a device would feel it when tilted as far as the left stick is pushed (at most 35 degrees each way).</summary>
+    private Vector3 TiltOfStick()
+    {
+        const float MaxTilt = 35f * MathF.PI / 180f;
+        float roll = DeadZone(_padAxes[(int)GamepadAxis.LeftX], 0.15f) * MaxTilt;
+        float pitch = DeadZone(_padAxes[(int)GamepadAxis.LeftY], 0.15f) * MaxTilt;
+        return new Vector3(MathF.Sin(roll), MathF.Sin(pitch), -MathF.Cos(roll) * MathF.Cos(pitch));
     }
 
     private void RoutePointers()

@@ -22,9 +22,10 @@ public abstract class Collider : Component
     internal int ShapeVersion = int.MinValue;
     internal bool ShapeDirty = true;
 
-    // Per-step bookkeeping; an idle collider is static and was still at the last step.
+    // Per-step bookkeeping; a collider outside the watched list is static or asleep and was still at the last step.
     internal Placement Where = null!;
-    internal bool Idle;
+    internal int WatchSlot = -1;
+    internal int WokenStep = -1;
     internal int StepVersion;
     internal int ActiveStep = -1;
     internal Vector3 LastCenter;
@@ -105,7 +106,7 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         ShapeDirty = true;
-        Idle = false;
+        if (Registered) World.Physics.Watch(this);
         Body?.MarkMassDirty();
     }
 

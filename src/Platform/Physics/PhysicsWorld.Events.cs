@@ -45,6 +45,8 @@ public sealed partial class PhysicsWorld
         {
             ContactPair p = _pairs[i];
             bool alive = IsLive(p.A) && IsLive(p.B);
+            // A body asleep on something that went away falls again.
+            if (!alive && p.Touching) WakeSurvivor(p);
             bool seen = p.SeenStep == _step;
             bool now;
             if (!alive) now = false;
@@ -82,6 +84,12 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool IsLive(Collider c) => c.Registered && !c.IsDestroyed;
+
+    private void WakeSurvivor(ContactPair p)
+    {
+        if (p.A.Body is { IsSleeping: true } a) Wake(a);
+        if (p.B.Body is { IsSleeping: true } b) Wake(b);
+    }
 
     private void Deliver(ContactPair p, Hook triggerHook, Hook contactHook)
     {

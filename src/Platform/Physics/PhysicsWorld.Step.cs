@@ -22,13 +22,14 @@ public sealed partial class PhysicsWorld
     {
         _step++;
         _dt = dt;
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeginStep(dt, Gravity);
+        _stepping = true;
+        for (int i = 0; i < _awake.Count; i++) _awake[i].BeginStep(dt, Gravity);
         SyncForStep(dt);
         FindPairs();
-        _solver.Solve(_bodies, _solvePairs, dt, _solverIterations, BounceThreshold);
-        for (int i = 0; i < _bodies.Count; i++)
+        _solver.Solve(_awake, _solvePairs, dt, _solverIterations, BounceThreshold);
+        for (int i = 0; i < _awake.Count; i++)
         {
-            RigidBody b = _bodies[i];
+            RigidBody b = _awake[i];
             if (b.IsDynamic)
             {
                 b.IntegratePosition(dt);
@@ -43,58 +44,74 @@ public sealed partial class PhysicsWorld
             }
             b.EndStep();
         }
+        _stepping = false;
+        SettleBodies(dt);
         TestTriggers();
         ReportEvents();
     }
 
-    /// <summary>Refreshes moved shapes and picks the step's active colliders: bodies', character movers', and any moved by code.</summary>
+    /// <summary>
+    /// Refreshes moved shapes and picks the step's active colliders among the watched ones: awake bodies', character
+    /// movers', and any moved by code. A static collider that stood still leaves the watched list.
+    /// </summary>
     private void SyncForStep(float dt)
     {
         _active.Clear();
-        float inverseDt = 1f / dt;
-        for (int i = 0; i < _colliders.Count; i++)
+        int i = 0;
+        while (i < _watched.Count)
         {
-            Collider c = _colliders[i];
-            int version = c.Where.Version;
-            // Most colliders are static and did not move: one comparison each.
-            if (c.Idle && version == c.StepVersion) continue;
-            if (c.IsDestroyed) continue;
-            bool moved = version != c.StepVersion;
-            if (moved && (c.Body is null || c.Body.SceneObject != c.SceneObject)) ResolveBody(c);
-            if (c.ShapeDirty || c.ShapeVersion != version) c.RefreshShape();
-            c.StepVersion = version;
-
-            RigidBody? body = c.Body;
-            bool active = body is not null || moved || c is CharacterMover;
-            float margin = 0f;
-            if (body is not null)
+            Collider c = _watched[i];
+            if (c.IsDestroyed)
             {
-                if (body.IsDynamic)
-                {
-                    Bounds bounds = c.Shape.Bounds;
-                    float reach = Vector3.Distance(bounds.Center, body.ComWorld) + bounds.Extents.Length();
-                    margin = SpeculativeBase + body.AngularVelocity.Length() * dt * reach;
-                }
-                else margin = ContactSolver.TouchTolerance;
+                i++;
+                continue;
             }
-            else if (active)
-            {
-                c.MoverVelocity = (c.Shape.Center - c.LastCenter) * inverseDt;
-                margin = ContactSolver.TouchTolerance + SkinOf(c);
-            }
-            else c.MoverVelocity = Vector3.Zero;
-            c.LastCenter = c.Shape.Center;
-
-            if (c.GridStale || margin != c.Margin || active)
-            {
-                c.Margin = margin;
-                _grid.Update(c, Swept(c, dt));
-            }
-            c.Idle = !active;
-            if (!active) continue;
-            c.ActiveStep = _step;
-            _active.Add(c);
+            if (Prepare(c, dt)) i++;
+            else Unwatch(c);
         }
+    }
+
+    /// <summary>Brings one watched collider up to date for the step; false when it is static and stood still.</summary>
+    private bool Prepare(Collider c, float dt)
+    {
+        int version = c.Where.Version;
+        bool moved = version != c.StepVersion;
+        if (moved && (c.Body is null || c.Body.SceneObject != c.SceneObject)) ResolveBody(c);
+        if (c.ShapeDirty || c.ShapeVersion != version) c.RefreshShape();
+        c.StepVersion = version;
+        // Whatever brought a sleeping body's collider here (a move, a new shape) wakes the body.
+        if (c.Body is { IsSleeping: true } sleeper) Wake(sleeper);
+
+        RigidBody? body = c.Body;
+        bool active = body is not null || moved || c is CharacterMover;
+        float margin = 0f;
+        if (body is not null)
+        {
+            if (body.IsDynamic)
+            {
+                Bounds bounds = c.Shape.Bounds;
+                float reach = Vector3.Distance(bounds.Center, body.ComWorld) + bounds.Extents.Length();
+                margin = SpeculativeBase + body.AngularVelocity.Length() * dt * reach;
+            }
+            else margin = ContactSolver.TouchTolerance;
+        }
+        else if (active)
+        {
+            c.MoverVelocity = (c.Shape.Center - c.LastCenter) / dt;
+            margin = ContactSolver.TouchTolerance + SkinOf(c);
+        }
+        else c.MoverVelocity = Vector3.Zero;
+        c.LastCenter = c.Shape.Center;
+
+        if (c.GridStale || margin != c.Margin || active)
+        {
+            c.Margin = margin;
+            _grid.Update(c, Swept(c, dt));
+        }
+        if (!active) return false;
+        c.ActiveStep = _step;
+        _active.Add(c);
+        return true;
     }
 
     private void FindPairs()
@@ -104,6 +121,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _active.Count; i++)
         {
             Collider a = _active[i];
+            bool woken = a.WokenStep == _step;
             _candidates.Clear();
             _grid.Query(a.GridBounds, _candidates);
             for (int k = 0; k < _candidates.Count; k++)
@@ -112,6 +130,8 @@ public sealed partial class PhysicsWorld
                 if (b == a || b.IsDestroyed) continue;
                 // Two active colliders find each other; the one with the lower id tests the pair.
                 if (b.ActiveStep == _step && b.Id < a.Id) continue;
+                // A collider woken in the middle of the search may meet one that already tested it.
+                if (woken && TestedThisStep(a, b)) continue;
                 if (!CanPair(a, b)) continue;
                 Collider first = a.Id < b.Id ? a : b, second = a.Id < b.Id ? b : a;
                 // Overlaps are judged where the step leaves things; the widened boxes already cover that motion.
@@ -134,13 +154,42 @@ public sealed partial class PhysicsWorld
 
     private void TestContact(Collider a, Collider b)
     {
-        bool solvable = a.Body is { IsDynamic: true } || b.Body is { IsDynamic: true };
-        float margin = solvable ? a.Margin + b.Margin + Reach(a, b) : ContactSolver.TouchTolerance + SkinOf(a) + SkinOf(b);
-        Narrowphase.Collide(a.Shape, b.Shape, margin, ref _manifold);
-        if (_manifold.Count == 0) return;
+        if (!Collide(a, b, out bool solvable)) return;
+        // Something moving into a sleeping body wakes it, and the pair is judged again with it awake.
+        bool woke = WakeOnImpact(a, b);
+        woke |= WakeOnImpact(b, a);
+        if (woke && !Collide(a, b, out solvable)) return;
         ContactPair p = Record(a, b, isTrigger: false);
         if (solvable) _solvePairs.Add(p);
     }
+
+    private bool Collide(Collider a, Collider b, out bool solvable)
+    {
+        solvable = a.Body is { IsDynamic: true } || b.Body is { IsDynamic: true };
+        float margin = solvable ? a.Margin + b.Margin + Reach(a, b) : ContactSolver.TouchTolerance + SkinOf(a) + SkinOf(b);
+        Narrowphase.Collide(a.Shape, b.Shape, margin, ref _manifold);
+        return _manifold.Count > 0;
+    }
+
+    /// <summary>Wakes <paramref name="sleeper"/>'s body when <paramref name="other"/> comes at it faster than the body's sleep speed.</summary>
+    private bool WakeOnImpact(Collider sleeper, Collider other)
+    {
+        if (sleeper.Body is not { IsSleeping: true } body) return false;
+        float speed = body.SleepSpeed;
+        if (ImpactSpeed(other, _manifold.Points[0].Position).LengthSquared() <= speed * speed) return false;
+        Wake(body);
+        List<Collider> list = body.ColliderList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Collider c = list[i];
+            if (c.ActiveStep == _step || !Prepare(c, _dt)) continue;
+            c.WokenStep = _step;
+        }
+        return true;
+    }
+
+    private bool TestedThisStep(Collider a, Collider b) =>
+        _pairMap.TryGetValue(ContactPair.KeyOf(a, b), out ContactPair? p) && p.SeenStep == _step;
 
     private void TestTriggers()
     {
@@ -183,6 +232,10 @@ public sealed partial class PhysicsWorld
     }
 
     private static float SkinOf(Collider c) => c is CharacterMover m ? m.SkinWidth : 0f;
+
+    /// <summary>How fast the collider moves at the point; a body by its speed at the end of the last step, before this step's gravity.</summary>
+    private static Vector3 ImpactSpeed(Collider c, Vector3 point) =>
+        c.Body is { } b ? b.SettledVelocity + Vector3.Cross(b.SettledSpin, point - b.ComWorld) : c.MoverVelocity;
 
     private static Vector3 VelocityAt(Collider c, Vector3 point) =>
         c.Body is { } b ? b.Velocity + Vector3.Cross(b.AngularVelocity, point - b.ComWorld) : c.MoverVelocity;

@@ -106,9 +106,9 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.Registered = true;
         c.Where = c.Placement;
-        c.Idle = false;
         c.Slot = _colliders.Count;
         _colliders.Add(c);
+        c.SceneObject.UnwatchedColliders++;
         if (c is CharacterMover mover) _movers.Add(mover);
         c.RefreshShape();
         c.StepVersion = c.ShapeVersion;
@@ -116,12 +116,15 @@ public sealed partial class PhysicsWorld : WorldSystem
         c.MoverVelocity = Vector3.Zero;
         c.Margin = 0f;
         ResolveBody(c);
+        Watch(c);
         _grid.Insert(c, c.Shape.Bounds);
     }
 
     internal void Unregister(Collider c)
     {
         if (!c.Registered) return;
+        Unwatch(c);
+        c.SceneObject.UnwatchedColliders--;
         _grid.Remove(c);
         int last = _colliders.Count - 1;
         Collider moved = _colliders[last];
@@ -140,6 +143,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         body.Registered = true;
         body.Slot = _bodies.Count;
         _bodies.Add(body);
+        AddAwake(body);
         body.LastPosition = body.Placement.Position;
         body.LastRotation = body.Placement.Rotation;
         _scratch.Clear();
@@ -152,6 +156,8 @@ public sealed partial class PhysicsWorld : WorldSystem
     internal void RemoveBody(RigidBody body)
     {
         if (!body.Registered) return;
+        RemoveAwake(body);
+        body.IsSleeping = false;
         body.Registered = false;
         int last = _bodies.Count - 1;
         RigidBody moved = _bodies[last];
@@ -166,7 +172,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     }
 
     /// <summary>Attaches the collider to the nearest registered body on its object or above it.</summary>
-    private static void ResolveBody(Collider c)
+    private void ResolveBody(Collider c)
     {
         RigidBody? found = null;
         for (SceneObject? o = c.SceneObject; o is not null && found is null; o = o.Parent)
@@ -184,7 +190,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         SetBody(c, found);
     }
 
-    private static void SetBody(Collider c, RigidBody? body)
+    private void SetBody(Collider c, RigidBody? body)
     {
         if (c.Body == body) return;
         if (c.Body is { } old)
@@ -197,7 +203,7 @@ public sealed partial class PhysicsWorld : WorldSystem
             old.MarkMassDirty();
         }
         c.Body = body;
-        c.Idle = false;
+        if (c.Registered) Watch(c);
         c.BodySlot = -1;
         if (body is null) return;
         c.BodySlot = body.ColliderList.Count;

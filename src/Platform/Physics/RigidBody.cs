@@ -6,10 +6,18 @@ namespace RotorCity.Platform.Physics;
 
 /// <summary>
 /// Makes its object move under forces, gravity and collisions (or, when kinematic, only where code moves it).
-/// Its colliders are the colliders on its object and below it that have no nearer body.
+/// Its colliders are the colliders on its object and below it that have no nearer body. A dynamic body that stays
+/// slow for <see cref="TimeToSleep"/> falls asleep: the step leaves it out, and it holds still like a fixed object for
+/// what rests on it, until a force, a change of speed, a move by code or a moving contact wakes it.
 /// </summary>
 public sealed class RigidBody : Component
 {
+    /// <summary>Seconds a body must stay slow before it falls asleep.</summary>
+    public const float TimeToSleep = 0.5f;
+
+    /// <summary>The spin, in radians per second, below which a body counts as still.</summary>
+    public const float SleepSpin = 0.1f;
+
     // The colliders moving with the body, its registration, and the state the step shares with the solver.
     internal readonly List<Collider> ColliderList = [];
     internal bool Registered;
@@ -20,6 +28,9 @@ public sealed class RigidBody : Component
     internal Vector3 InverseMass;
     internal Mat3 InverseInertiaWorld;
     internal Vector3 ComWorld;
+    internal int AwakeSlot = -1;
+    internal float StillTime;
+    internal Vector3 SettledVelocity, SettledSpin;
 
     private float _mass = 1f;
     private BodyConstraints _constraints;
@@ -31,6 +42,7 @@ public sealed class RigidBody : Component
     private Vector3 _centerOfMass;
     private Vector3 _inertia = new(1f / 6f);
     private bool _massDirty = true;
+    private bool _kinematic;
 
     /// <summary>The mass in kilograms.</summary>
     public float Mass
@@ -49,7 +61,33 @@ public sealed class RigidBody : Component
     public bool UseGravity { get; set; } = true;
 
     /// <summary>Kinematic bodies ignore forces and collisions; code moves them (<see cref="MovePosition"/>) and they push dynamic bodies.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _kinematic;
+        set
+        {
+            _kinematic = value;
+            WakeUp();
+        }
+    }
+
+    /// <summary>The speed in metres per second below which the body counts as still; 0 keeps it awake for good.</summary>
+    public float SleepSpeed { get; set; } = 0.05f;
+
+    /// <summary>Whether the body is asleep: at rest and left out of the step.</summary>
+    public bool IsSleeping { get; internal set; }
+
+    /// <summary>Wakes the body if it sleeps.</summary>
+    public void WakeUp()
+    {
+        if (IsSleeping) World.Physics.Wake(this);
+    }
+
+    /// <summary>Puts a dynamic body to sleep now, as if it had come to rest.</summary>
+    public void Sleep()
+    {
+        if (SceneObject is not null) World.Physics.Sleep(this);
+    }
 
     /// <summary>World axes along or about which the body may not move.</summary>
     public BodyConstraints Constraints
@@ -76,14 +114,22 @@ public sealed class RigidBody : Component
     public Vector3 Velocity
     {
         get => _velocity;
-        set => _velocity = value * LinearMask;
+        set
+        {
+            _velocity = value * LinearMask;
+            if (value != Vector3.Zero) WakeUp();
+        }
     }
 
     /// <summary>The spin in radians per second about world axes.</summary>
     public Vector3 AngularVelocity
     {
         get => _angularVelocity;
-        set => _angularVelocity = value * AngularMask;
+        set
+        {
+            _angularVelocity = value * AngularMask;
+            if (value != Vector3.Zero) WakeUp();
+        }
     }
 
     /// <summary>The centre of mass in the body's local axes; by default the middle of its colliders.</summary>
@@ -109,6 +155,7 @@ public sealed class RigidBody : Component
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (IsKinematic) return;
+        if (force != Vector3.Zero) WakeUp();
         switch (mode)
         {
             case ForceMode.Force: _acceleration += force / _mass; break;
@@ -122,6 +169,7 @@ public sealed class RigidBody : Component
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (IsKinematic) return;
+        if (torque != Vector3.Zero) WakeUp();
         switch (mode)
         {
             case ForceMode.Force: _torque += torque; break;
@@ -180,7 +228,17 @@ public sealed class RigidBody : Component
     /// <inheritdoc/>
     protected internal override void OnDisabled() => World.Physics.RemoveBody(this);
 
-    internal bool IsDynamic => !IsKinematic;
+    /// <summary>Moved by forces and contacts this step: neither kinematic nor asleep.</summary>
+    internal bool IsDynamic => !_kinematic && !IsSleeping;
+
+    /// <summary>Counts the time the body has stayed still; true once it may fall asleep.</summary>
+    internal bool Rested(float dt)
+    {
+        if (SleepSpeed > 0f && _velocity.LengthSquared() < SleepSpeed * SleepSpeed && _angularVelocity.LengthSquared() < SleepSpin * SleepSpin)
+            StillTime += dt;
+        else StillTime = 0f;
+        return StillTime >= TimeToSleep;
+    }
 
     internal void MarkMassDirty() => _massDirty = true;
 
@@ -254,6 +312,8 @@ public sealed class RigidBody : Component
 
     internal void EndStep()
     {
+        SettledVelocity = _velocity;
+        SettledSpin = _angularVelocity;
         LastPosition = Placement.Position;
         LastRotation = Placement.Rotation;
     }

@@ -35,6 +35,9 @@ public sealed class RenderingSystem : WorldSystem
     /// <summary>Enabled billboards on active objects.</summary>
     public IReadOnlyList<Billboard> Billboards => _billboards;
 
+    /// <summary>Whether lines meant for development views (diagnostic rays) are shown; the development overlay turns it on.</summary>
+    public bool ShowDevelopmentLines { get; set; }
+
     /// <summary>The sky, ambient light and fog of the loaded scene; back to daylight at every scene load.</summary>
     public SceneEnvironment Environment { get; } = new();
 

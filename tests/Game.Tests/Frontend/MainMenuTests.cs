@@ -77,7 +77,7 @@ public class MainMenuTests
     {
         var h = Menu(p => p.SetInt("CurrentLevel", 6));
         h.Click("PlayButton");
-        h.Step();
+        h.RunSeconds(0.5f);
         Assert.False(h.Click("Level7Button"));
         Assert.True(h.Click("Level2Button"));
         Assert.Equal(2, h.PrefInt("CurrentLevel"));
@@ -89,15 +89,16 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Back_in_the_menu_opens_the_exit_dialog_and_no_returns_to_the_menu()
+    public void Back_in_the_menu_opens_the_exit_dialog_back_again_closes_it_and_no_returns_to_the_menu()
     {
         var h = Menu();
-        h.World.Input.SetKey(Key.Escape, true);
-        h.Step();
+        h.Tap(Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
         Assert.False(h.IsActive("PlayButton"));
-        h.World.Input.SetKey(Key.Escape, false);
-        h.Step();
+        h.Tap(Key.Escape);
+        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("PlayButton"));
+        h.Click("ExitButton");
         h.Click("NoExitButton");
         Assert.False(h.IsActive("exitDialouge"));
         Assert.True(h.IsActive("PlayButton"));
@@ -109,7 +110,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Login_stores_a_typed_name_and_ignores_an_empty_one()
+    public void The_login_operation_stores_a_typed_name_and_ignores_an_empty_one()
     {
         var h = Menu();
         var script = Script(h);
@@ -126,18 +127,20 @@ public class MainMenuTests
     public void Sound_off_silences_every_scene_after_it_and_on_brings_it_back()
     {
         var h = Menu();
-        var toggle = h.World.Find("SoundToggle")!.GetComponent<Toggle>()!;
-        toggle.IsOn = false;
+        h.Click("SoundToggle");
         Assert.Equal(0, h.PrefInt("allSounds", 5));
         Assert.Contains("OFF", h.LogTexts);
-        h.World.LoadScene("GamePlay");
+        h.Click("PlayButton");
+        h.RunSeconds(0.5f);
+        h.Click("Level1Button");
+        Assert.True(h.RunUntil(() => h.World.CurrentSceneName == "GamePlay", 2f));
         h.Step(2);
         Assert.Equal(0f, h.World.Audio.MasterVolume);
 
         h.World.LoadScene("MainMenu");
         h.Step();
-        h.World.Find("SoundToggle")!.GetComponent<Toggle>()!.IsOn = false;
-        h.World.Find("SoundToggle")!.GetComponent<Toggle>()!.IsOn = true;
+        h.Click("SoundToggle");
+        h.Click("SoundToggle");
         Assert.Equal(1f, h.World.Audio.MasterVolume);
         Assert.Equal(1, h.PrefInt("allSounds"));
         Assert.Contains("ONN", h.LogTexts);
@@ -149,10 +152,9 @@ public class MainMenuTests
         var h = Menu();
         h.World.Audio.RegisterClip("music_menu", 20f);
         var music = h.World.Find("MainMenuRoot")!.GetComponent<Platform.Audio.AudioSource>()!;
-        var toggle = h.World.Find("MusicToggle")!.GetComponent<Toggle>()!;
-        toggle.IsOn = false;
+        h.Click("MusicToggle");
         Assert.False(music.IsPlaying);
-        toggle.IsOn = true;
+        h.Click("MusicToggle");
         Assert.True(music.IsPlaying);
     }
 

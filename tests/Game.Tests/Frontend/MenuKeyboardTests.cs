@@ -36,6 +36,7 @@ public class MenuKeyboardTests
         Assert.False(h.IsActive("LevelSelectionScene"));
         Assert.False(h.IsActive("exitDialouge"));
         Assert.True(h.IsActive("PlayButton"));
+        h.RunSeconds(0.8f);
 
         Tap(h, Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));

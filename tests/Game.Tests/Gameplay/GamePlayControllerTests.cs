@@ -1,5 +1,6 @@
 using System.Numerics;
 using RotorCity.Game.Gameplay;
+using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
@@ -98,20 +99,24 @@ public class GamePlayControllerTests
     }
 
     [Theory]
-    [InlineData("PauseButton")]
+    [InlineData(null)]
     [InlineData("PauseHomeButton")]
     [InlineData("PauseRestartButton")]
-    public void Pause_home_and_restart_each_ask_for_one_interstitial(string button)
+    public void Home_and_restart_each_ask_for_one_interstitial_and_the_Escape_pause_for_none(string? button)
     {
         var h = GameFixture.PlayLevel(4);
         h.Click("ObjectiveOk");
         h.RunSeconds(0.5f);
-        if (button != "PauseButton") h.Click("PauseButton");
         int before = Ads(h).ShownCount(FullScreenKind.Interstitial);
+        h.Tap(Key.Escape);
         h.RunSeconds(0.3f);
-        h.Click(button);
-        h.RunSeconds(0.3f);
-        Assert.Equal(before + 1, Ads(h).ShownCount(FullScreenKind.Interstitial));
+        if (button is not null)
+        {
+            before = Ads(h).ShownCount(FullScreenKind.Interstitial);
+            h.Click(button);
+            h.RunSeconds(0.3f);
+        }
+        Assert.Equal(before + (button is null ? 0 : 1), Ads(h).ShownCount(FullScreenKind.Interstitial));
     }
 
     [Fact]
@@ -119,16 +124,16 @@ public class GamePlayControllerTests
     {
         var h = GameFixture.PlayLevel(4);
         h.Click("ObjectiveOk");
-        h.Click("PauseButton");
+        h.Tap(Key.Escape);
         Assert.Equal(0f, h.World.Clock.TimeScale);
-        h.Step();
+        h.DismissAd();
         h.Click("ResumeButton");
         Assert.Equal(1f, h.World.Clock.TimeScale);
         Assert.False(h.IsActive("PauseDialougeBox"));
     }
 
     [Fact]
-    public void A_revive_through_a_rewarded_video_pays_1000_and_restores_the_level()
+    public void A_revive_through_a_rewarded_video_pays_1000_and_restores_the_level_which_can_be_lost_again()
     {
         var h = GameFixture.PlayLevel(6);
         h.Click("ObjectiveOk");
@@ -143,6 +148,11 @@ public class GamePlayControllerTests
         Assert.False(h.IsActive("GameFailDialouge"));
         Assert.Equal(1f, Controller(h).healthImg!.FillAmount);
         Assert.Equal(1f, h.World.Clock.TimeScale);
+
+        Controller(h).healthImg!.FillAmount = 0f;
+        h.Step();
+        Assert.True(h.IsActive("GameFailDialouge"));
+        Assert.Equal(0f, h.World.Clock.TimeScale);
     }
 
     [Theory]
@@ -191,9 +201,20 @@ public class GamePlayControllerTests
     }
 
     [Fact]
-    public void Pacing_counts_reset_at_three_and_a_restart_always_writes_1()
+    public void The_completion_sequence_counts_to_three_and_starts_again_and_a_restart_always_writes_1()
     {
         var h = GameFixture.PlayLevel(2);
+        for (int restart = 0; restart < 2; restart++)
+        {
+            h.Tap(Key.Escape);
+            h.DismissAd();
+            h.Click("PauseRestartButton");
+            h.Step();
+            Assert.Equal(1, h.PrefInt("restartAd"));
+            // The level stands still under the restart's advertisement.
+            h.DismissAd();
+        }
+
         var g = Controller(h);
         g.CompleteImage();
         h.RunSeconds(1.5f);
@@ -204,12 +225,6 @@ public class GamePlayControllerTests
         g.CompleteImage();
         h.RunSeconds(1.5f);
         Assert.Equal(0, h.PrefInt("restartAd2"));
-
-        h.Click("PauseButton");
-        h.Click("PauseRestartButton");
-        h.Step();
-        Controller(h).RestartButtonClicked();
-        Assert.Equal(1, h.PrefInt("restartAd"));
     }
 
     [Fact]
@@ -225,15 +240,10 @@ public class GamePlayControllerTests
     {
         var h = GameFixture.PlayLevel(4);
         h.Click("ObjectiveOk");
-        h.Step();
-        h.World.Input.SetKey(Platform.Input.Key.Escape, true);
-        h.Step();
+        h.Tap(Key.Escape);
         Assert.True(h.IsActive("PauseDialougeBox"));
         Assert.Equal(0f, h.World.Clock.TimeScale);
-        h.World.Input.SetKey(Platform.Input.Key.Escape, false);
-        h.Step();
-        h.World.Input.SetKey(Platform.Input.Key.Escape, true);
-        h.Step();
+        h.Tap(Key.Escape);
         Assert.False(h.IsActive("PauseDialougeBox"));
         Assert.Equal(1f, h.World.Clock.TimeScale);
         h.World.Host.ReportWindow(1280, 720, focused: false, minimized: false);

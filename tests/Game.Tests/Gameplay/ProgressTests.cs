@@ -91,14 +91,14 @@ public class ProgressTests
         var h = Harness.Start(GameFixture.Configure(), "MainMenu", prefs);
         h.Step();
         h.Click("PlayButton");
-        h.Step();
+        h.RunSeconds(0.6f);
         h.Click("Level2Button");
         Assert.True(h.RunUntil(() => h.World.CurrentSceneName == "GamePlay", 3f));
         h.Step();
         Controller(h).HomeButtonClicked();
         h.RunSeconds(0.5f);
         h.Click("PlayButton");
-        h.Step();
+        h.RunSeconds(0.6f);
         for (int n = 1; n <= 10; n++)
             Assert.Equal(n <= 6, h.World.FindIncludingInactive($"Level{n}Button")!.GetComponent<Button>()!.Interactable);
         Assert.True(h.IsActive("Highlight2Frame"));

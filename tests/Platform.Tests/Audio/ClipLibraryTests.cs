@@ -42,6 +42,11 @@ public sealed class ClipLibraryTests(ClipFixture fixture) : IClassFixture<ClipFi
 
     [Theory]
     [MemberData(nameof(AllNames))]
+    public void The_stated_length_is_the_length_of_the_render(string name) =>
+        Assert.Equal(fixture.Clips[name].Duration, ClipLibrary.Length(name));
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
     public void Builds_are_repeatable(string name) =>
         Assert.Equal(fixture.Clips[name].Samples, ClipLibrary.Build(name).Samples);
 

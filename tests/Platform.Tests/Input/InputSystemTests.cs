@@ -214,10 +214,10 @@ public class InputSystemTests
         Assert.Equal(0f, Input.GetAxisRaw(InputNames.Aim));
 
         Assert.True(_h.Press("shoulder"));
-        _h.Step();
         Assert.True(Input.GetButtonDown(InputNames.AimShoulder));
-        Assert.True(_h.Release("shoulder"));
         _h.Step();
+        Assert.True(Input.GetButton(InputNames.AimShoulder));
+        Assert.True(_h.Release("shoulder"));
         Assert.True(Input.GetButtonUp(InputNames.AimShoulder));
         Assert.NotNull(aim);
     }

@@ -53,6 +53,29 @@ public class FileSinkTests
         Assert.Equal(2, memory.Lines.Count);
     }
 
+    [Fact]
+    public void The_file_is_rotated_by_size_keeping_a_few_old_ones()
+    {
+        using var temp = new TempFolder();
+        string path = temp.File(FileSink.DefaultFileName);
+        File.WriteAllText(path, new string('x', 40) + "\n");
+        var log = new Log();
+
+        using (var sink = new FileSink(path, maxBytes: 32, keptFiles: 2))
+        {
+            log.AddSink(sink);
+            for (int i = 1; i <= 7; i++) log.Info($"line {i} of the run.");
+        }
+
+        // Each line is 26 bytes, so every second line fills the file and rotates it; the oversized old log went first.
+        Assert.Equal(
+            ["log.1.txt", "log.2.txt", "log.txt"],
+            Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("[info] line 7 of the run.\n", ReadShared(path));
+        Assert.Equal("[info] line 5 of the run.\n[info] line 6 of the run.\n", ReadShared(temp.File("log.1.txt")));
+        Assert.Equal("[info] line 3 of the run.\n[info] line 4 of the run.\n", ReadShared(temp.File("log.2.txt")));
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

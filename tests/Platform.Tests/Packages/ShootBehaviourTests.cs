@@ -4,6 +4,7 @@ using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Character;
 using RotorCity.Platform.Physics;
+using RotorCity.Platform.Rendering;
 using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Packages;
@@ -16,16 +17,19 @@ public sealed class ShootBehaviourTests
         public override void TakeDamage(Vector3 location, Vector3 direction, float damage) => Journal.Add($"damage {damage}");
     }
 
-    private sealed class Rules(List<string> journal, bool fail = false) : IShotRules
+    public enum Ending { GoesOn, Stops, Throws }
+
+    private sealed class Rules(List<string> journal, Ending ending = Ending.GoesOn) : IShotRules
     {
-        public void OnShot(ShootBehaviour shooter, in ShotHit? hit)
+        public bool OnShot(ShootBehaviour shooter, in ShotHit? hit)
         {
             journal.Add(hit is { } h ? $"rules hit {h.Collider.SceneObject.Name}" : "rules miss");
-            if (fail) throw new InvalidOperationException("no such soldier");
+            if (ending == Ending.Throws) throw new InvalidOperationException("no such soldier");
+            return ending == Ending.GoesOn;
         }
     }
 
-    private static (Harness H, BehaviourManager M, ShootBehaviour Gun, List<string> Journal) Start(WeaponDefinition? weapon = null, bool failingRules = false)
+    private static (Harness H, BehaviourManager M, ShootBehaviour Gun, List<string> Journal) Start(WeaponDefinition? weapon = null, Ending ending = Ending.GoesOn)
     {
         var (h, m) = CharacterScene.Start();
         var journal = new List<string>();
@@ -33,7 +37,7 @@ public sealed class ShootBehaviourTests
         target.Name = "Target";
         target.AddComponent<Wounds>(w => w.Journal = journal);
         ShootBehaviour gun = m.GetComponent<ShootBehaviour>()!;
-        gun.ShotRules = new Rules(journal, failingRules);
+        gun.ShotRules = new Rules(journal, ending);
         gun.PickUp(weapon ?? WeaponDefinition.Pistol(), 24);
         m.Animator.SetBool("Aim", true);
         h.Step(2);
@@ -64,15 +68,35 @@ public sealed class ShootBehaviourTests
         Assert.Equal(["rules miss"], journal);
     }
 
-    [Fact]
-    public void Rules_that_fail_end_the_shot_before_its_damage()
+    [Theory]
+    [InlineData(Ending.Stops)]
+    [InlineData(Ending.Throws)]
+    public void Rules_that_stop_or_fail_end_the_shot_before_its_effects_and_damage(Ending ending)
     {
-        var (h, _, gun, journal) = Start(failingRules: true);
+        var (h, _, gun, journal) = Start(ending: ending);
         h.World.Input.SetMouseButton(MouseButton.Left, true);
         h.Step();
         Assert.Equal(["rules hit Target"], journal);
-        Assert.Contains(h.LogTexts, t => t.Contains("no such soldier"));
+        Assert.Equal(ending == Ending.Throws, h.LogTexts.Any(t => t.Contains("no such soldier")));
         Assert.Equal(1, gun.ShotsFired);
+        Assert.DoesNotContain("ShootCollide", h.LogTexts);
+        Assert.False(TracerShown(h));
+    }
+
+    [Fact]
+    public void A_hit_the_rules_let_through_is_logged_and_drawn()
+    {
+        var (h, _, gun, _) = Start();
+        gun.TryFire();
+        Assert.Equal(1, h.LogCount("ShootCollide"));
+        Assert.True(TracerShown(h));
+    }
+
+    private static bool TracerShown(Harness h)
+    {
+        var lines = new List<LineRenderer>();
+        h.World.FindComponents(lines);
+        return lines.Exists(l => l.SceneObject.Name == "Tracer" && l.Enabled);
     }
 
     [Theory]
@@ -159,16 +183,9 @@ public sealed class ShootBehaviourTests
     }
 
     [Fact]
-    public void The_rules_can_schedule_the_level_completion_by_name()
+    public void The_blood_effect_is_an_inactive_template_whose_copies_show()
     {
         var (h, _, gun, _) = Start();
-        int completed = 0;
-        gun.LevelComplete = () => completed++;
-        gun.Invoke("lvlComp", 1.5f);
-        h.RunSeconds(1.4f);
-        Assert.Equal(0, completed);
-        h.RunSeconds(0.2f);
-        Assert.Equal(1, completed);
         Assert.NotNull(gun.BloodEffect);
         Assert.False(gun.BloodEffect!.ActiveSelf);
         SceneObject? splash = h.World.Instantiate(gun.BloodEffect);

@@ -173,13 +173,18 @@ public class FilePreferencesTests
     }
 
     [Theory]
-    [InlineData("/data/xdg", "/data/xdg/RotorCity")]
-    [InlineData("", "/home/ann/.local/share/RotorCity")]
-    [InlineData(null, "/home/ann/.local/share/RotorCity")]
-    [InlineData("relative/xdg", "/home/ann/.local/share/RotorCity")]
-    public void The_linux_data_folder_follows_xdg_data_home_when_absolute(string? xdgDataHome, string expected)
+    [InlineData("/data/xdg", "/home/ann", "/home/sys", "/data/xdg/RotorCity")]
+    [InlineData("", "/home/ann", "/home/sys", "/home/ann/.local/share/RotorCity")]
+    [InlineData(null, "/home/ann", null, "/home/ann/.local/share/RotorCity")]
+    [InlineData("relative/xdg", "/home/ann", null, "/home/ann/.local/share/RotorCity")]
+    [InlineData(null, null, "/home/sys", "/home/sys/.local/share/RotorCity")]
+    [InlineData(null, "", "/home/sys", "/home/sys/.local/share/RotorCity")]
+    [InlineData(null, "relative", "/home/sys", "/home/sys/.local/share/RotorCity")]
+    [InlineData(null, null, null, null)]
+    [InlineData(null, "relative", "also/relative", null)]
+    public void The_linux_data_folder_is_always_absolute(string? xdgDataHome, string? home, string? systemHome, string? expected)
     {
-        Assert.Equal(expected, FilePreferences.LinuxDataFolder(xdgDataHome, "/home/ann"));
+        Assert.Equal(expected, DataFolder.ForLinux(xdgDataHome, home, () => systemHome));
     }
 
     [Fact]

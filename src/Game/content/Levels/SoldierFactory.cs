@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Game.Enemies;
 using RotorCity.Game.Gameplay;
+using RotorCity.Game.Traffic;
 using RotorCity.Platform.Animation;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
@@ -43,15 +44,23 @@ internal static class SoldierFactory
     }
 
     /// <summary>A soldier at a place and heading; <paramref name="shooting"/> picks the kind that fires.</summary>
-    public static SceneObject Build(World world, SceneObject parent, string name, Vector3 position, float yaw, bool shooting)
+    public static SceneObject Build(World world, SceneObject parent, string name, Vector3 position, float yaw, bool shooting) =>
+        Build(world, parent, name, position, yaw, shooting ? Gunners : Fatigues, shooting ? Movement.Shoots : Movement.Chases);
+
+    /// <summary>How a fighter moves: chasing only, shooting, or as a police unit.</summary>
+    public enum Movement { Chases, Shoots, Police }
+
+    /// <summary>A fighter in <paramref name="colors"/> at a place and heading, moving by <paramref name="movement"/>.</summary>
+    public static SceneObject Build(World world, SceneObject parent, string name, Vector3 position, float yaw, BodyColors colors, Movement movement)
     {
+        bool shooting = movement != Movement.Chases;
         SceneObject soldier = world.CreateObject(name, parent);
         soldier.Tag = "enemy";
         soldier.Placement.SetPositionAndRotation(position, WorldMath.Euler(0f, yaw, 0f));
         soldier.AddComponent<CapsuleCollider>(c => { c.Radius = 0.38f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
         soldier.AddComponent<Animator>();
         HumanRig rig = soldier.AddComponent<HumanRig>();
-        SampleCharacter.Dress(world, rig, shooting ? Gunners : Fatigues);
+        SampleCharacter.Dress(world, rig, colors);
         soldier.AddComponent<NavAgent>(a =>
         {
             a.Speed = shooting ? 2.8f : 3.4f;
@@ -85,18 +94,20 @@ internal static class SoldierFactory
         HealthBarBillboard.Attach(world, barHolder, bar);
 
         SceneObject? player = world.FindWithTag("Player");
-        if (shooting)
+        void Gun(enemyMovement m)
         {
-            soldier.AddComponent<enemyMovement>(m =>
-            {
-                m.Bullet = BulletTemplate;
-                m.startTimeBtwShots = 1.4f;
-                m.gunEndPos = muzzle;
-                m.shotEffect = flash;
-                m.shotClip = shot;
-            });
+            m.Bullet = BulletTemplate;
+            m.startTimeBtwShots = 1.4f;
+            m.gunEndPos = muzzle;
+            m.shotEffect = flash;
+            m.shotClip = shot;
         }
-        else soldier.AddComponent<EnemyAI>();
+        switch (movement)
+        {
+            case Movement.Shoots: soldier.AddComponent<enemyMovement>(Gun); break;
+            case Movement.Police: soldier.AddComponent<policeCarMovement>(Gun); break;
+            default: soldier.AddComponent<EnemyAI>(); break;
+        }
         soldier.AddComponent<enemyShooting>(s => { s.player = player; s.Muzzle = muzzle; s.col = soldier.GetComponent<CapsuleCollider>(); });
         soldier.AddComponent<enemyHealth>(e => { e.health = bar; e.damageAmount = 0.25f; });
         soldier.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.95f, 0.2f, 0.15f, 1f); m.Size = 11f; });

@@ -171,6 +171,7 @@ public static class GamePlayScene
             c.Modals = [objective, pause, fail, complete];
         });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
+        vehicleParent.AddComponent<AimBehaviour>(a => a.crosshair = CrosshairSprites.Aim);
         ContextPrompt.Create(world, hud);
         vehicleParent.AddComponent<PromptWatcher>();
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
@@ -254,8 +255,7 @@ public static class GamePlayScene
         OnScreen(world, runner, "SprintControl", "RUN", new Vector2(-170, -120), 90, InputNames.Sprint);
         OnScreen(world, shooting, "FireControl", "FIRE", new Vector2(-40, -250), 120, InputNames.Fire);
         OnScreen(world, shooting, "AimControl", "AIM", new Vector2(-180, -260), 90, InputNames.Aim);
-        OnScreen(world, car, "BrakeControl", "BRAKE", new Vector2(-170, -120), 100, InputNames.Vertical, -1f);
-        OnScreen(world, car, "AccelerateControl", "GAS", new Vector2(-40, -120), 110, InputNames.Vertical, 1f);
+        DrivingButtons.Build(world, car);
         OnScreen(world, car, "ExitControl", "EXIT", new Vector2(-40, -250), 90, InputNames.Interact);
     }
 

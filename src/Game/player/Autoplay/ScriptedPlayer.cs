@@ -3,7 +3,6 @@ using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Packages.Character;
-using RotorCity.Platform.Ui;
 
 namespace RotorCity.Game.Player.Autoplay;
 
@@ -92,11 +91,15 @@ public abstract class ScriptedPlayer
         return false;
     }
 
-    /// <summary>Clicks the on-screen button <paramref name="name"/> with the mouse (down this frame, up the next); false when it is not there.</summary>
+    /// <summary>
+    /// Clicks the on-screen button <paramref name="name"/> with the mouse (down this frame, up the next); false when the
+    /// mouse cannot get to it (not shown, covered, the cursor captured) or it does not answer.
+    /// </summary>
     protected bool Click(string name)
     {
-        if (World.Find(name)?.GetComponent<Button>() is not { Answers: true } button) return false;
-        _mouse = World.Ui.CanvasToScreen(button.Rect.Center);
+        PointerAim aim = PointerAim.Find(World, name);
+        if (!aim.Answers) return false;
+        _mouse = aim.ScreenPoint;
         Input.SetMouseButton(MouseButton.Left, true);
         _clicking = true;
         return true;

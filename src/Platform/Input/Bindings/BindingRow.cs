@@ -9,9 +9,11 @@ public sealed class BindingRow
     private readonly BoundControl[] _slots = new BoundControl[3];
     private readonly BoundControl[] _defaults = new BoundControl[3];
 
-    internal BindingRow(string id, string label, string action, float sign, BoundControl primary, BoundControl secondary, BoundControl pad)
+    internal BindingRow(string id, string label, string action, float sign, BoundControl primary, BoundControl secondary, BoundControl pad,
+        string? alsoFeeds = null)
     {
         Id = id;
+        AlsoFeeds = alsoFeeds;
         Label = label;
         Action = action;
         Sign = sign;
@@ -28,6 +30,9 @@ public sealed class BindingRow
 
     /// <summary>The input action the row feeds.</summary>
     public string Action { get; }
+
+    /// <summary>A second action fed by the same controls (the ray gun's "Fire1" beside "Fire"), or null.</summary>
+    public string? AlsoFeeds { get; }
 
     /// <summary>1, or −1 for the negative half of an axis (move back, move left).</summary>
     public float Sign { get; }

@@ -35,7 +35,7 @@ public sealed class BindingTable
             new("Jump", "Jump / climb", InputNames.Jump, 1f, K(Key.Space), none, P(GamepadButton.South)),
             new("Descend", "Descend", InputNames.Descend, 1f, K(Key.LeftControl), K(Key.RightControl), P(GamepadButton.East)),
             new("Aim", "Aim", InputNames.Aim, 1f, M(MouseButton.Right), none, BoundControl.Trigger(GamepadAxis.LeftTrigger)),
-            new("Fire", "Fire", InputNames.Fire, 1f, M(MouseButton.Left), none, BoundControl.Trigger(GamepadAxis.RightTrigger)),
+            new("Fire", "Fire", InputNames.Fire, 1f, M(MouseButton.Left), none, BoundControl.Trigger(GamepadAxis.RightTrigger), InputNames.Fire1),
             new("Reload", "Reload", InputNames.Reload, 1f, K(Key.R), none, P(GamepadButton.West)),
             new("Interact", "Get in / out, pick up", InputNames.Interact, 1f, K(Key.E), none, P(GamepadButton.North)),
             new("AimShoulder", "Switch shoulder", InputNames.AimShoulder, 1f, K(Key.Q), none, P(GamepadButton.RightStick)),
@@ -113,11 +113,14 @@ public sealed class BindingTable
         map.Bind(InputNames.ScrollWheel, InputBinding.Wheel(0.1f));
         foreach (BindingRow row in _rows)
         {
-            InputAction action = map.Bind(row.Action);
+            map.Bind(row.Action);
+            if (row.AlsoFeeds is { } also) map.Bind(also);
             for (int slot = 0; slot < 3; slot++)
             {
                 BoundControl c = row[(BindingSlot)slot];
-                if (!c.IsNone) map.Bind(action.Name, c.ToBinding(row.Sign));
+                if (c.IsNone) continue;
+                map.Bind(row.Action, c.ToBinding(row.Sign));
+                if (row.AlsoFeeds is { } alias) map.Bind(alias, c.ToBinding(row.Sign));
             }
         }
         return map;

@@ -16,8 +16,8 @@ namespace RotorCity.Platform.Packages.Character;
 /// Shots fly from the camera along the view, scattered within the weapon's spread, up to 500 m, against
 /// <see cref="ShotMask"/>. Aimed shots (the animation bool "Aim" set) use the weapon's spread; shots from the
 /// hip are allowed but scatter <see cref="HipSpreadFactor"/> times wider and turn the character to the view.
-/// Every shot calls <see cref="ShotRules"/> first, then draws its tracer and impact and damages the
-/// <see cref="HealthManager"/> of what it hit.
+/// Every shot calls <see cref="ShotRules"/> first, then (unless the rules stopped it) draws its tracer and impact
+/// and damages the <see cref="HealthManager"/> of what it hit.
 /// </summary>
 public sealed class ShootBehaviour : GenericBehaviour
 {
@@ -46,9 +46,6 @@ public sealed class ShootBehaviour : GenericBehaviour
     /// <summary>The blood effect template object (inactive in the scene; the game's rules copy it).</summary>
     public SceneObject? BloodEffect { get; set; }
 
-    /// <summary>What <see cref="lvlComp"/> does; the game sets it.</summary>
-    public Action? LevelComplete { get; set; }
-
     /// <summary>Whether shots without aiming are allowed.</summary>
     public bool AllowHipFire { get; set; } = true;
 
@@ -72,6 +69,9 @@ public sealed class ShootBehaviour : GenericBehaviour
 
     /// <summary>Whether the crosshair and the ammo count are drawn.</summary>
     public bool ShowHud { get; set; } = true;
+
+    /// <summary>Whether this behaviour draws its crosshair itself; off when an aim mode draws it.</summary>
+    public bool ShowCrosshair { get; set; } = true;
 
     /// <summary>The source that plays the weapons' shot clips, or null.</summary>
     public AudioSource? ShotSound { get; set; }
@@ -103,9 +103,6 @@ public sealed class ShootBehaviour : GenericBehaviour
     /// <summary>The crosshair picture to show now: the shot picture just after a shot, else the aim picture while a weapon is held, else null.</summary>
     public string? CurrentCrosshair =>
         Current is null ? null : Time.Time < _shotShownUntil ? ShotCrosshair ?? AimCrosshair : AimCrosshair;
-
-    /// <summary>Scheduled by name by the game's rules when a level is won: runs <see cref="LevelComplete"/>.</summary>
-    public void lvlComp() => LevelComplete?.Invoke();
 
     /// <summary>Takes a gun: a new kind goes into hand with a full magazine and <paramref name="spareRounds"/>; a known kind only adds the rounds. False when full up.</summary>
     public bool PickUp(WeaponDefinition weapon, int spareRounds)
@@ -199,7 +196,7 @@ public sealed class ShootBehaviour : GenericBehaviour
     {
         if (!ShowHud || Current is not { } w) return;
         Vector2 canvas = painter.CanvasSize;
-        if (CurrentCrosshair is { } picture)
+        if (ShowCrosshair && CurrentCrosshair is { } picture)
         {
             var size = new Vector2(CrosshairSize);
             painter.DrawTexture(new Vector2((int)(canvas.X / 2f), (int)(canvas.Y / 2f)) - size * 0.5f, size, picture);
@@ -232,13 +229,14 @@ public sealed class ShootBehaviour : GenericBehaviour
         Vector3 direction = Scatter(view.Forward, spread);
         ShotHit? hit = Cast(origin, direction);
 
-        ShotRules?.OnShot(this, hit);
+        if (ShotRules?.OnShot(this, hit) == false) return;
 
         Vector3 muzzle = Current?.Model is { } model ? model.Placement.TransformPoint(weapon.Muzzle) : origin;
         Vector3 end = hit is { } h ? h.Point : origin + direction * Range;
         _effects?.Tracer(muzzle, end);
         if (weapon.ShotClip is { } clip) ShotSound?.PlayOneShot(clip);
         if (hit is not { } struck) return;
+        World.Log.Info("ShootCollide");
         _effects?.Impact(struck, leaveHole: struck.Collider.AttachedBody is null && struck.Collider is not CharacterMover);
         struck.Collider.AttachedBody?.AddForceAtPosition(direction * ImpactImpulse, struck.Point, ForceMode.Impulse);
         struck.Collider.SceneObject.GetComponentInParent<HealthManager>()?.TakeDamage(struck.Point, direction, weapon.Damage);
