@@ -185,6 +185,14 @@ public sealed class Harness
         (World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named '{name}'"))
         .GetComponent<Image>()?.FillAmount ?? throw new InvalidOperationException($"'{name}' has no image");
 
+    /// <summary>Runs the immediate-mode UI pass as a frame's drawing does and returns what it drew.</summary>
+    public RecordingPainter Paint()
+    {
+        var painter = new RecordingPainter(World.Ui.CanvasSize);
+        World.DrawUi(painter);
+        return painter;
+    }
+
     /// <summary>A stored integer.</summary>
     public int PrefInt(string key, int defaultValue = 0) => Preferences.GetInt(key, defaultValue);
 

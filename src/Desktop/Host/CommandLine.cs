@@ -1,4 +1,5 @@
 using System.Globalization;
+using RotorCity.Platform.Logging;
 
 namespace RotorCity.Desktop.Host;
 
@@ -54,7 +55,7 @@ internal sealed record CommandLine
                 "--bench-render" => options with { BenchRender = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--help" or "-h" => options with { Help = true },
-                _ => throw new CommandLineException($"unknown option '{arg}'"),
+                _ => throw new CommandLineException($"unknown option '{LogText.Escape(arg)}'"),
             };
         }
         if (options.Level is not null && options.Scene is not null)
@@ -78,15 +79,15 @@ internal sealed record CommandLine
     {
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
             throw new CommandLineException(max == int.MaxValue
-                ? $"{option} needs a whole number of at least {min}, not '{text}'"
-                : $"{option} needs a whole number from {min} to {max}, not '{text}'");
+                ? $"{option} needs a whole number of at least {min}, not '{LogText.Escape(text)}'"
+                : $"{option} needs a whole number from {min} to {max}, not '{LogText.Escape(text)}'");
         return value;
     }
 
     private static float SecondsValue(string option, string text)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value > 0f) || value > 1f)
-            throw new CommandLineException($"{option} needs a number of seconds above 0 and at most 1, not '{text}'");
+            throw new CommandLineException($"{option} needs a number of seconds above 0 and at most 1, not '{LogText.Escape(text)}'");
         return value;
     }
 }

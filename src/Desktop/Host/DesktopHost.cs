@@ -53,16 +53,18 @@ internal static class DesktopHost
     private static World CreateWorld(CommandLine options, string folder, List<IDisposable> owned)
     {
         Log log = RunSetup.CreateLog(folder, owned);
+        var notices = new PlayerNotices();
         log.Info($"Rotor City starting; data in {folder}");
         var world = new World(new WorldOptions
         {
-            Preferences = RunSetup.CreatePreferences(folder, log),
+            Preferences = RunSetup.CreatePreferences(folder, log, notices),
             Log = log,
         });
         var ads = new AdSimulationSettings();
         // Nobody is there to close an ad in an unattended run.
         if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
         GameSetup.Configure(world, GameSettings.Load(folder, log), ads);
+        notices.ShowIn(world);
         // Sounds last as long as their clips, heard or not, so a run plays the same with and without sound.
         ClipLibrary.RegisterLengths(world.Audio);
         RenderCheckScene.Register(world);
@@ -70,7 +72,7 @@ internal static class DesktopHost
         if (options.Level is { } level) GameSetup.StartLevel(world, level);
         else if (options.Scene is { } scene)
         {
-            if (world.Scenes.IndexOf(scene) < 0) throw new CommandLineException($"there is no scene named '{scene}'");
+            if (world.Scenes.IndexOf(scene) < 0) throw new CommandLineException($"there is no scene named '{LogText.Escape(scene)}'");
             world.LoadScene(scene);
         }
         else world.LoadScene(0);

@@ -34,8 +34,9 @@ internal static class RunSetup
         return null;
     }
 
-    /// <summary>The file store in <paramref name="folder"/>.</summary>
-    public static IPreferences CreatePreferences(string folder, Log log) => new FilePreferences(folder, log);
+    /// <summary>The file store in <paramref name="folder"/>; trouble with its file is told to the player through <paramref name="notices"/>.</summary>
+    public static IPreferences CreatePreferences(string folder, Log log, PlayerNotices notices) =>
+        new FilePreferences(folder, log, new SafeFileOptions { Notify = notices.Tell });
 
     /// <summary>A log writing to the console and to log.txt in <paramref name="folder"/>.</summary>
     public static Log CreateLog(string folder, List<IDisposable> owned)

@@ -45,10 +45,10 @@ internal static class GameSettingsFile
             }),
         };
 
-    public static GameSettings Read(string path, Log log)
+    public static GameSettings Read(string path, Log log, IFileLayer? files = null)
     {
         var settings = new GameSettings();
-        FileRead read = SafeFile.ReadOnce(path);
+        FileRead read = SafeFile.ReadOnce(path, SafeFileOptions.DefaultMaxBytes, files);
         string? problem = read.Status switch
         {
             FileReadStatus.Missing => null,

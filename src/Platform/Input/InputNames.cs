@@ -48,6 +48,9 @@ public static class InputNames
     /// <summary>Reload the gun in hand: R, west face button.</summary>
     public const string Reload = "Reload";
 
+    /// <summary>Slow motion on or off: T, left bumper.</summary>
+    public const string SlowMotion = "Slow Motion";
+
     /// <summary>Back or pause: escape, start button.</summary>
     public const string Back = "Back";
 

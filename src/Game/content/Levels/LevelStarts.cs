@@ -7,7 +7,7 @@ internal static class LevelStarts
 {
     public static readonly (Vector3 Position, float Yaw)[] All =
     [
-        (new Vector3(-240f, 0.3f, -20f), 0f),   // 1: the helipad
+        (new Vector3(-261f, 0.8f, -9f), 342f),  // 1: on the helipad deck, facing the helicopter
         (new Vector3(0f, 0.3f, -37f), 0f),      // 2: the south gate of the park
         (new Vector3(-45f, 0.1f, -200f), 0f),   // 3: the start line on the central avenue
         (new Vector3(100f, 0.3f, -130f), 0f),   // 4: outside the compound
@@ -15,7 +15,7 @@ internal static class LevelStarts
         (new Vector3(190f, 0.3f, 120f), 180f),  // 6: the industrial zone
         (new Vector3(45f, 0.3f, 60f), 0f),      // 7: downtown
         (new Vector3(-100f, 0.3f, 180f), 90f),  // 8: the north road
-        (new Vector3(180f, 0.3f, 200f), 270f),  // 9: the docks
-        (new Vector3(-200f, 0.3f, 100f), 90f),  // 10: the west blocks
+        (new Vector3(135f, 0.3f, -165f), 180f), // 9: the avenue north of the market crossing
+        (new Vector3(-135f, 0.3f, 75f), 0f),    // 10: the avenue south of the west crossing
     ];
 }

@@ -171,6 +171,7 @@ public static class GamePlayScene
             c.Modals = [objective, pause, fail, complete];
         });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
+        vehicleParent.AddComponent<Footsteps>(f => f.stepClips = [ClipNames.Step1, ClipNames.Step2, ClipNames.Step3, ClipNames.Step4]);
         vehicleParent.AddComponent<AimBehaviour>(a => a.crosshair = CrosshairSprites.Aim);
         ContextPrompt.Create(world, hud);
         vehicleParent.AddComponent<PromptWatcher>();

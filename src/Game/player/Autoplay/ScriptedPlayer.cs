@@ -10,11 +10,11 @@ namespace RotorCity.Game.Player.Autoplay;
 /// A player made of code: each frame, before the game steps, it looks at the screen and works the same devices a
 /// person uses: mouse, keyboard and pad. It never calls the game's components.
 /// </summary>
-public abstract class ScriptedPlayer
+public abstract partial class ScriptedPlayer
 {
     // A full right stick turns the view 120 degrees a second (40 look units a second, 3 degrees each).
     private const float StickDegreesPerSecond = 120f;
-    private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D];
+    private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D, .. VehicleKeys];
 
     private Vector2 _mouse = new(640f, 360f);
     private bool _clicking;
@@ -31,6 +31,7 @@ public abstract class ScriptedPlayer
     {
         World = world;
         Input.SetMouseButton(MouseButton.Left, false);
+        Input.SetMouseButton(MouseButton.Right, false);
         foreach (Key key in WalkKeys) Input.SetKey(key, false);
         Input.GamepadConnected = true;
         Input.SetPadAxis(GamepadAxis.RightX, 0f);

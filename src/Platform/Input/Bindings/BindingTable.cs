@@ -40,6 +40,7 @@ public sealed class BindingTable
             new("Interact", "Get in / out, pick up", InputNames.Interact, 1f, K(Key.E), none, P(GamepadButton.North)),
             new("AimShoulder", "Switch shoulder", InputNames.AimShoulder, 1f, K(Key.Q), none, P(GamepadButton.RightStick)),
             new("Missile", "Fire missile", InputNames.Missile, 1f, K(Key.F), none, P(GamepadButton.RightShoulder)),
+            new("SlowMotion", "Slow motion", InputNames.SlowMotion, 1f, K(Key.T), none, P(GamepadButton.LeftShoulder)),
             new("Pause", "Pause / back", InputNames.Back, 1f, K(Key.Escape), none, P(GamepadButton.Start)),
             new("Minimap", "Show / hide minimap", InputNames.Minimap, 1f, K(Key.M), none, P(GamepadButton.Select)),
             new("Screenshot", "Screenshot", InputNames.Screenshot, 1f, K(Key.F12), none, none),

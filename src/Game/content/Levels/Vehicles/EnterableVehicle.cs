@@ -1,0 +1,156 @@
+using System.Numerics;
+using RotorCity.Game.Content.Ui;
+using RotorCity.Game.Gameplay.Vehicles;
+using RotorCity.Game.Player;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Input;
+using RotorCity.Platform.Packages.Minimap;
+using RotorCity.Platform.Packages.Vehicles;
+using RotorCity.Platform.Rendering;
+using RotorCity.Platform.Ui;
+
+namespace RotorCity.Game.Content.Levels.Vehicles;
+
+/// <summary>
+/// One vehicle the player can get into, as a level builds it: the vehicle, its <see cref="conversionScript"/> on the
+/// vehicle's get-in zone, the get-in button with its prompt, the chase camera, the control set shown while driving
+/// (with the get-out button) and the rider. Cars and helicopters of every level are set up through <see cref="Make"/>.
+/// </summary>
+internal sealed class EnterableVehicle
+{
+    /// <summary>The key and pad button that get in and out, as the prompt names them.</summary>
+    public const string GetInPrompt = "E  /  pad Y";
+
+    private EnterableVehicle(VehicleController vehicle, conversionScript conversion, SceneObject controls, SceneObject camera,
+        Button getIn, Button getOut, SceneObject explosionPoint)
+    {
+        Vehicle = vehicle;
+        Conversion = conversion;
+        Controls = controls;
+        Camera = camera;
+        GetIn = getIn;
+        GetOut = getOut;
+        ExplosionPoint = explosionPoint;
+    }
+
+    /// <summary>The vehicle's controller (its object is the vehicle body).</summary>
+    public VehicleController Vehicle { get; }
+
+    /// <summary>The get-in and get-out switch, on the vehicle's get-in zone.</summary>
+    public conversionScript Conversion { get; }
+
+    /// <summary>The control set shown while driving: the get-out button, and whatever the caller adds.</summary>
+    public SceneObject Controls { get; }
+
+    /// <summary>The chase camera, shown while driving.</summary>
+    public SceneObject Camera { get; }
+
+    /// <summary>The get-in button, shown while the player stands in the zone.</summary>
+    public Button GetIn { get; }
+
+    /// <summary>The get-out button in <see cref="Controls"/>.</summary>
+    public Button GetOut { get; }
+
+    /// <summary>Where the player's death effects appear while in this vehicle.</summary>
+    public SceneObject ExplosionPoint { get; }
+
+    /// <summary>
+    /// Makes <paramref name="vehicle"/> (built by a platform package, with its seat zone) enterable in the level of
+    /// <paramref name="scene"/>. The chase camera trails <paramref name="cameraDistance"/> behind and
+    /// <paramref name="cameraHeight"/> above.
+    /// </summary>
+    public static EnterableVehicle Make(LevelScene scene, VehicleController vehicle, float cameraDistance, float cameraHeight)
+    {
+        var (world, group, player, playerCamera, controller) = scene;
+        SceneObject body = vehicle.SceneObject;
+        string name = body.Name;
+        body.SetParent(group);
+
+        SceneObject rider = world.CreateObject(name + " Rider", group);
+        rider.Placement.SetPositionAndRotation(body.Placement.Position, body.Placement.Rotation);
+        SceneObject explosionPoint = world.CreateObject("ExplosionPoint", body);
+        explosionPoint.Placement.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        body.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; m.ClampToEdge = true; });
+
+        SceneObject camera = ChaseCamera(world, group, vehicle, cameraDistance, cameraHeight);
+        SceneObject miniMap = controller.miniMap ?? throw new InvalidOperationException("the gameplay scene has no minimap");
+        SceneObject hud = miniMap.Parent ?? miniMap;
+        SceneObject controlsRoot = controller.Runner[0].Parent ?? hud;
+        Button getIn = GetInButton(world, hud);
+        SceneObject controls = UiKit.Group(world, controlsRoot, name + " Controls", active: false);
+        Button getOut = OnScreen(world, controls, "GetOutButton", "EXIT", new Vector2(-40, -250), 96);
+        getOut.SceneObject.AddComponent<ButtonShortcut>(s => s.Input = InputNames.Interact);
+        getOut.SceneObject.AddComponent<GetOutWhenStopped>(g => g.Vehicle = vehicle);
+        controller.carControls = [.. controller.carControls, controls];
+
+        SceneObject driver = world.CreateObject(name + " Driver", group);
+        driver.AddComponent<VehicleInUse>(d =>
+        {
+            d.Vehicle = vehicle;
+            d.ExplosionPoint = explosionPoint;
+            d.Map = miniMap.GetComponent<Minimap>();
+            d.Modals = player.GetComponent<PlayerControlGate>()?.Modals ?? [];
+        });
+        driver.SetActive(false);
+
+        SceneObject zone = ReplaceSeat(world, vehicle);
+        conversionScript conversion = zone.AddComponent<conversionScript>(c =>
+        {
+            c.Car = body;
+            c.Person = rider;
+            c.carInButton = getIn.SceneObject;
+            c.person_Things = [controller.Runner[0], playerCamera, player];
+            c.car_Things = [camera, driver, controls];
+        });
+        getIn.OnClick(conversion.car_Entered);
+        getOut.OnClick(conversion.car_Out);
+        return new EnterableVehicle(vehicle, conversion, controls, camera, getIn, getOut, explosionPoint);
+    }
+
+    /// <summary>A round on-screen control of the game's driving style in <paramref name="set"/>, anchored bottom right.</summary>
+    public static Button OnScreen(World world, SceneObject set, string name, string caption, Vector2 position, float size)
+    {
+        Button button = UiKit.Button(world, set, name, caption, UiKit.BottomRight, position, new Vector2(size, size),
+            color: new Vector4(0.1f, 0.12f, 0.18f, 0.5f), fontSize: size * 0.24f);
+        button.GetComponent<Image>()!.CornerRadius = size / 2f;
+        return button;
+    }
+
+    // The platform's seat gets in on its own; here the zone it made serves the game's switch instead.
+    private static SceneObject ReplaceSeat(World world, VehicleController vehicle)
+    {
+        VehicleSeat seat = vehicle.SceneObject.GetComponentInChildren<VehicleSeat>(includeInactive: true)
+            ?? throw new InvalidOperationException($"'{vehicle.SceneObject.Name}' has no seat zone");
+        seat.UseInteractButton = false;
+        world.Destroy(seat);
+        return seat.SceneObject;
+    }
+
+    private static SceneObject ChaseCamera(World world, SceneObject group, VehicleController vehicle, float distance, float height)
+    {
+        SceneObject camera = world.CreateObject(vehicle.SceneObject.Name + " Camera", group);
+        camera.AddComponent<Camera>(c => { c.FieldOfView = 62f; c.NearClip = 0.3f; c.FarClip = 900f; c.Depth = 1.5f; });
+        SceneObject look = vehicle.SceneObject.FindChild("Body") ?? vehicle.SceneObject.FindChild("Visual") ?? vehicle.SceneObject;
+        camera.AddComponent<VehicleCamera>(c =>
+        {
+            c.Target = look;
+            c.Distance = distance;
+            c.Height = height;
+            c.LookHeight = height * 0.45f;
+            c.LockCursor = false;
+        });
+        camera.SetActive(false);
+        return camera;
+    }
+
+    private static Button GetInButton(World world, SceneObject hud)
+    {
+        Button button = UiKit.Button(world, hud, "GetInButton", "GET IN", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(260, 76),
+            color: UiStyle.Accent);
+        UiKit.Label(world, button.SceneObject, "GetInPrompt", GetInPrompt, UiKit.TopCenter, new Vector2(0, -34), new Vector2(260, 30),
+            20f, color: UiStyle.TextLight);
+        button.SceneObject.AddComponent<ButtonShortcut>(s => s.Input = InputNames.Interact);
+        button.SceneObject.SetActive(false);
+        return button;
+    }
+}
