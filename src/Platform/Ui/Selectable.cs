@@ -20,7 +20,7 @@ public abstract class Selectable : Widget
     public bool IsHovered { get; internal set; }
 
     /// <summary>Whether the control has the keyboard and pad focus now.</summary>
-    public bool IsFocused { get; internal set; }
+    public bool HasFocus { get; internal set; }
 
     /// <summary>Whether the keyboard and the pad can give the control the focus.</summary>
     public bool Focusable { get; set; } = true;
@@ -56,7 +56,7 @@ public abstract class Selectable : Widget
     public SelectionState State =>
         !Answers ? SelectionState.Disabled
         : IsHeld ? SelectionState.Pressed
-        : IsHovered || IsFocused ? SelectionState.Hover
+        : IsHovered || HasFocus ? SelectionState.Hover
         : SelectionState.Normal;
 
     /// <summary>The tint of the current state.</summary>
@@ -117,7 +117,7 @@ public abstract class Selectable : Widget
     {
         // A held control that disappears must not stay held.
         IsHovered = false;
-        IsFocused = false;
+        HasFocus = false;
         if (IsHeld) Release();
     }
 

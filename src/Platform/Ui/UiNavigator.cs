@@ -55,6 +55,8 @@ internal sealed class UiNavigator(UiSystem ui)
             float dt = ui.World.Clock.UnscaledDeltaTime;
             for (int i = 0; i < Entries.Length; i++)
             {
+                // A text field that takes the typing has the keys it edits with.
+                if (ui.TextEntry is not null && Entries[i].Key is Key.Left or Key.Right or Key.Enter or Key.Space) continue;
                 if (!Fires(i, dt, input)) continue;
                 Outcome outcome = Run(Entries[i].Command, scope, input);
                 if (outcome == Outcome.Ignored) continue;

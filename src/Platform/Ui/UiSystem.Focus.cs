@@ -17,9 +17,9 @@ public sealed partial class UiSystem
     public void Focus(Selectable? control)
     {
         if (control == Focused) return;
-        if (Focused is not null) Focused.IsFocused = false;
+        if (Focused is not null) Focused.HasFocus = false;
         Focused = control;
-        if (control is not null) control.IsFocused = true;
+        if (control is not null) control.HasFocus = true;
     }
 
     /// <summary>Whether <paramref name="control"/> can have the focus now: it answers and belongs to the scope on top.</summary>

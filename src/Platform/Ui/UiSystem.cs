@@ -43,6 +43,9 @@ public sealed partial class UiSystem : WorldSystem
     /// <summary>The pictures images refer to.</summary>
     public SpriteLibrary Sprites { get; } = new();
 
+    /// <summary>The text field that takes what is typed now, or null; keys that type must not also work the menus while it is set.</summary>
+    public TextField? TextEntry { get; internal set; }
+
     /// <summary>The control under the mouse pointer, or null.</summary>
     public Selectable? Hovered { get; private set; }
 
@@ -135,6 +138,7 @@ public sealed partial class UiSystem : WorldSystem
         Hovered = null;
         Focus(null);
         _scope = null;
+        TextEntry = null;
     }
 
     internal void Register(Canvas canvas)

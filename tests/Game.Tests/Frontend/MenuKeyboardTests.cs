@@ -31,9 +31,20 @@ public class MenuKeyboardTests
         var h = Menu();
         h.Click("PlayButton");
         h.RunSeconds(0.6f);
+        Assert.True(h.IsActive("SelectButton"));
+        h.Click("SelectButton");
+        h.RunSeconds(0.8f);
         Assert.True(h.IsActive("LevelSelectionScene"));
         Tap(h, Key.Escape);
         Assert.False(h.IsActive("LevelSelectionScene"));
+        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("PlayButton"));
+        h.RunSeconds(0.8f);
+
+        h.Click("PlayButton");
+        h.RunSeconds(0.6f);
+        Tap(h, Key.Escape);
+        Assert.False(h.IsActive("SelectButton"));
         Assert.False(h.IsActive("exitDialouge"));
         Assert.True(h.IsActive("PlayButton"));
         h.RunSeconds(0.8f);
@@ -59,6 +70,9 @@ public class MenuKeyboardTests
         Assert.Equal("PlayButton", Focused(h));
         Tap(h, Key.Enter);
         h.RunSeconds(0.6f);
+        Assert.Equal("SelectButton", Focused(h));
+        Tap(h, Key.Enter);
+        h.RunSeconds(0.8f);
         Assert.True(h.IsActive("LevelSelectionScene"));
         Assert.Equal("Level3Button", Focused(h));
         Tap(h, Key.Left);

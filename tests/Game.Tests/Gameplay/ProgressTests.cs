@@ -92,6 +92,8 @@ public class ProgressTests
         h.Step();
         h.Click("PlayButton");
         h.RunSeconds(0.6f);
+        h.Click("SelectButton");
+        h.RunSeconds(0.8f);
         h.Click("Level2Button");
         Assert.True(h.RunUntil(() => h.World.CurrentSceneName == "GamePlay", 3f));
         h.Step();
@@ -99,6 +101,8 @@ public class ProgressTests
         h.RunSeconds(0.5f);
         h.Click("PlayButton");
         h.RunSeconds(0.6f);
+        h.Click("SelectButton");
+        h.RunSeconds(0.8f);
         for (int n = 1; n <= 10; n++)
             Assert.Equal(n <= 6, h.World.FindIncludingInactive($"Level{n}Button")!.GetComponent<Button>()!.Interactable);
         Assert.True(h.IsActive("Highlight2Frame"));
