@@ -58,7 +58,7 @@ public static class GameFixture
     }
 
     /// <summary>
-    /// From the title or the main menu into a play of <paramref name="level"/> by clicks alone: the title, the play button,
+    /// From the title, the main menu or the level selection into a play of <paramref name="level"/> by clicks alone: the title, the play button,
     /// the level's button once the loading overlay has gone; returns on the level's first frame. The level must be open.
     /// </summary>
     public static Harness EnterLevel(Harness h, int level)
@@ -68,7 +68,7 @@ public static class GameFixture
             h.Click("ContinueButton");
             h.WaitUntil(() => h.IsActive("PlayButton"), 2f, "the main menu shows its play button");
         }
-        h.Click("PlayButton");
+        if (!h.IsActive("LevelSelectionScene")) h.Click("PlayButton");
         h.WaitUntil(() => !h.IsActive("Loading"), 2f, "the loading overlay goes");
         h.Click("Level" + level.ToString(CultureInfo.InvariantCulture) + "Button");
         h.WaitUntil(() => h.World.CurrentSceneName == GamePlayScene.Name, 3f, "the level loads");
