@@ -36,6 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--prefs-dir", "{file}/data", "--prefs-dir: '{file}/data' cannot be made: '{file}' is a file")]
     [InlineData("--screenshot", "{file}/shots/a.png", "--screenshot: '{file}/shots/a.png' cannot be made: '{file}' is a file")]
     [InlineData("--screenshot", "{dir}", "--screenshot: '{dir}' is a folder; give a file name")]
+    [InlineData("--prefs-dir", "{dir}/a\n[info] Comp", @"--prefs-dir: '{dir}/a\n[info] Comp' is not a usable path")]
     [InlineData("--screenshot", "/proc/rotorcity.png", "--screenshot: '/proc/rotorcity.png' cannot be written: nothing can be made in '/proc' (")]
     [InlineData("--prefs-dir", "/proc/rotorcity", "--prefs-dir: '/proc/rotorcity' cannot be written: nothing can be made in '/proc' (")]
     public void A_path_that_cannot_be_used_is_refused_before_the_run(string option, string value, string message)
@@ -52,6 +53,25 @@ public sealed class CommandLineTests
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith($"RotorCity: {Fill(message)}", r.Errors, StringComparison.Ordinal);
         Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void Saved_preferences_that_cannot_be_read_are_left_as_they_are_by_a_run_that_changes_them()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"unreadable-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        Directory.CreateDirectory(dir);
+        string prefs = Path.Combine(dir, "prefs.json");
+        File.CreateSymbolicLink(prefs, "prefs.json");
+
+        Game.Result r = Game.Run(["--headless", "--level", "3", "--frames", "30", "--prefs-dir", dir], hideDisplay: true);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal("prefs.json", new FileInfo(prefs).LinkTarget);
+        Assert.False(File.Exists(prefs + ".bak"));
+        Assert.Contains(
+            "[error] Preferences: saved preferences could not be read; nothing is saved this run, so that they are kept",
+            File.ReadAllLines(Path.Combine(dir, "log.txt")));
     }
 
     [Fact]

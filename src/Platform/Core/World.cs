@@ -5,6 +5,7 @@ using RotorCity.Platform.Host;
 using RotorCity.Platform.Physics;
 using RotorCity.Platform.Rendering;
 using RotorCity.Platform.Storage;
+using RotorCity.Platform.Timing;
 using RotorCity.Platform.Ui;
 
 namespace RotorCity.Platform.Core;
@@ -40,6 +41,7 @@ public sealed partial class World
         Log = options.Log ?? new Log();
         Preferences = options.Preferences ?? new MemoryPreferences();
         Random = new GameRandom(options.Seed);
+        DeviceClock = options.DeviceClock ?? new SystemDeviceClock();
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Ui = AddSystem(new UiSystem());
@@ -58,6 +60,9 @@ public sealed partial class World
 
     /// <summary>The run's clock.</summary>
     public GameClock Clock { get; } = new();
+
+    /// <summary>The device's wall clock, for waits that run while the program is closed; never for game time.</summary>
+    public IDeviceClock DeviceClock { get; }
 
     /// <summary>The run's log.</summary>
     public Log Log { get; }

@@ -23,6 +23,8 @@ public sealed partial class InputSystem : WorldSystem
     private readonly bool[] _pad = new bool[InputState.PadButtonCount];
     private readonly bool[] _padBefore = new bool[InputState.PadButtonCount];
     private readonly float[] _padAxes = new float[InputState.PadAxisCount];
+    private readonly char[] _typed = new char[InputState.MaxTypedPerFrame];
+    private int _typedCount;
     private Vector2 _lastMouse;
     private bool _mouseSeen;
     private bool _mouseOnUi;
@@ -60,6 +62,12 @@ public sealed partial class InputSystem : WorldSystem
     /// <summary>Whether the Back key (escape, or the pad's start button) went down this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape) || GetPadButtonDown(GamepadButton.Start);
 
+    /// <summary>The characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);
+
+    /// <summary>Reads the text on the system clipboard; the host sets it, and without it paste has nothing to paste.</summary>
+    public Func<string?>? ReadClipboard { get; set; }
+
     /// <summary>Whether the key is held.</summary>
     public bool GetKey(Key key) => _keys[(int)key];
 
@@ -96,6 +104,12 @@ public sealed partial class InputSystem : WorldSystem
     /// <summary>Holds or lets go of a mouse button in the raw state.</summary>
     public void SetMouseButton(MouseButton button, bool down) => State.SetMouseButton(button, down);
 
+    /// <summary>Types <paramref name="text"/> in the raw state, as a keyboard would, for the next frame (tests and the host).</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text) State.AddTypedCharacter(c);
+    }
+
     /// <summary>Moves the mouse in the raw state, in window pixels.</summary>
     public void MoveMouse(Vector2 position) => State.MousePosition = position;
 
@@ -125,6 +139,7 @@ public sealed partial class InputSystem : WorldSystem
         _lastMouse = MousePosition;
         _mouseSeen = true;
         MouseWheel = State.TakeWheel();
+        _typedCount = State.TakeTyped(_typed);
         Acceleration = !State.HasTiltSensor && GamepadConnected ? TiltOfStick() : State.Acceleration;
         World.Ui.ScreenSize = State.ScreenSize;
     }

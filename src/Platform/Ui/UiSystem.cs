@@ -43,6 +43,9 @@ public sealed class UiSystem : WorldSystem
     /// <summary>The pictures images refer to.</summary>
     public SpriteLibrary Sprites { get; } = new();
 
+    /// <summary>The text field that takes what is typed now, or null; keys that type must not also work the menus while it is set.</summary>
+    public TextField? TextEntry { get; internal set; }
+
     /// <summary>The control under the mouse pointer, or null.</summary>
     public Selectable? Hovered { get; private set; }
 
@@ -121,6 +124,7 @@ public sealed class UiSystem : WorldSystem
         for (int i = 0; i < _pointerCount; i++) _pressed[i] = null;
         _pointerCount = 0;
         Hovered = null;
+        TextEntry = null;
     }
 
     internal void Register(Canvas canvas)

@@ -17,6 +17,8 @@ public class FreshInstallTests
         h.WaitUntil(() => h.IsActive("PlayButton"), 2f, "the main menu shows");
         h.Click("PlayButton");
         h.WaitUntil(() => !h.IsActive("Loading"), 1f, "the loading overlay goes");
+        h.Click("SelectButton");
+        h.WaitUntil(() => h.IsActive("LevelSelectionScene") && !h.IsActive("Loading"), 1f, "the level selection shows");
         Assert.True(h.World.Find("Level1Button")!.GetComponent<Button>()!.Interactable);
         Assert.False(h.World.Find("Level2Button")!.GetComponent<Button>()!.Interactable);
 

@@ -35,6 +35,9 @@ public class FrontEndPlaythroughTests
         h.WaitUntil(() => h.IsActive("PlayButton"), 2f, "the main menu shows");
 
         h.Click("PlayButton");
+        Assert.True(h.IsActive("CarSelectionScene"));
+        h.WaitUntil(() => !h.IsActive("Loading"), 1f, "the loading overlay goes");
+        h.Click("SelectButton");
         Assert.True(h.IsActive("LevelSelectionScene"));
         h.WaitUntil(() => !h.IsActive("Loading"), 1f, "the loading overlay goes");
         Assert.True(h.IsActive("Highlight1Frame"));

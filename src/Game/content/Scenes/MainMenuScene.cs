@@ -10,7 +10,7 @@ using RotorCity.Platform.Ui;
 
 namespace RotorCity.Game.Content.Scenes;
 
-/// <summary>The front end: the main menu panel, the level selection, the login panel and the rate, exit and loading overlays.</summary>
+/// <summary>The front end: the main menu panel, the showroom, the level selection, the login panel and the rate, exit and loading overlays.</summary>
 public static class MainMenuScene
 {
     /// <summary>The scene's name.</summary>
@@ -45,12 +45,11 @@ public static class MainMenuScene
             bold: true, color: UiStyle.Accent);
         UiKit.Label(world, menuPanel, "Tagline", "fly  -  drive  -  fight", UiKit.TopCenter, new Vector2(0, 170), new Vector2(700, 40),
             28f, color: UiStyle.TextMuted);
-        var userName = UiKit.Label(world, menuPanel, "userNameDummy", "", UiKit.TopLeft, new Vector2(24, 20), new Vector2(400, 40),
-            24f, HorizontalAlign.Left, color: UiStyle.TextMuted);
+        var userName = LoginPanel.Badge(world, menuPanel, out var loginButton);
 
         var levelPanel = UiKit.Group(world, canvas, "LevelSelectionScene", active: false);
-        var loginPanel = UiKit.Dialog(world, canvas, "LoginScene", "YOUR NAME", new Vector2(560, 320), out var loginBody, active: false);
-        var typedName = UiKit.Label(world, loginBody, "userNameText", "", UiKit.TopCenter, new Vector2(0, 100), new Vector2(480, 56), 30f);
+        var showroomPanel = UiKit.Group(world, canvas, ShowroomScene.PanelName, active: false);
+        var loginPanel = LoginPanel.Build(world, canvas, out var loginBody, out var nameField, out var typedName);
         var rate = UiKit.Dialog(world, canvas, "rateDialouge", "ENJOYING ROTOR CITY?", new Vector2(640, 360), out var rateBody, active: false);
         UiKit.Label(world, rateBody, "RateText", "Tell other pilots what you think.", UiKit.TopCenter, new Vector2(0, 100),
             new Vector2(560, 50));
@@ -82,7 +81,7 @@ public static class MainMenuScene
             m.soundToggle = soundToggle;
             m.musicToggle = musicToggle;
             m.MainMenuScene = menuPanel;
-            m.LevelSelectionScene = levelPanel;
+            m.LevelSelectionScene = showroomPanel;
             m.LoginScene = loginPanel;
             m.userNameText = typedName;
             m.userNameDummy = userName;
@@ -100,7 +99,7 @@ public static class MainMenuScene
             UiStyle.Danger);
         menu.mainMenuButtons = [buttons];
 
-        UiKit.Button(world, loginBody, "LoginOkButton", "OK", UiKit.BottomCenter, new Vector2(0, -30), new Vector2(260, 66), menu.loginFun);
+        LoginPanel.Wire(world, loginPanel, loginBody, nameField, loginButton, userName, menu);
         UiKit.Button(world, rateBody, "LikeButton", "RATE NOW", UiKit.BottomLeft, new Vector2(40, -36), new Vector2(260, 66),
             menu.likeButtonClicked, UiStyle.Success);
         UiKit.Button(world, rateBody, "LaterButton", "LATER", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(260, 66),
@@ -113,6 +112,7 @@ public static class MainMenuScene
         musicToggle.OnChanged(_ => menu.MusicOn());
 
         BuildLevelSelection(world, levelPanel, menuPanel, canvas);
+        ShowroomScene.Build(world, showroomPanel, menuPanel, levelPanel, loading);
     }
 
     private static void BuildLevelSelection(World world, SceneObject panel, SceneObject menuPanel, SceneObject canvas)
