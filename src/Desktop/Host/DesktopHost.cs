@@ -80,14 +80,14 @@ internal static class DesktopHost
     }
 
     /// <summary>The winning scripted player of the level this run plays.</summary>
-    private static ScriptedPlayer AutoplayFor(World world)
-    {
-        int level = world.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
-        return ScriptedPlayers.For(level)
-            ?? throw new CommandLineException($"--autoplay: level {level} has no scripted player");
-    }
+    private static ScriptedPlayer AutoplayFor(World world) =>
+        AutoplayFor(world.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault), level => ScriptedPlayers.For(level));
 
-    private static int RunHeadless(World world, CommandLine options, ScriptedPlayer? player)
+    /// <summary>The scripted player <paramref name="find"/> has for <paramref name="level"/>; a level without one is a command-line error.</summary>
+    internal static ScriptedPlayer AutoplayFor(int level, Func<int, ScriptedPlayer?> find) =>
+        find(level) ?? throw new CommandLineException($"--autoplay: level {level} has no scripted player");
+
+    internal static int RunHeadless(World world, CommandLine options, ScriptedPlayer? player)
     {
         if (options.Screenshot is not null) world.Log.Warning("--screenshot is ignored without a window");
         var clock = Stopwatch.StartNew();
