@@ -62,10 +62,14 @@ internal static class DesktopHost
         if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
         var notices = new PlayerNotices();
         var start = new RunStart { Level = options.Level, Scene = options.Scene, Settings = GameSettings.Load(folder, log), Ads = ads };
-        GameRun run = GameRun.Begin(start, RunSetup.CreatePreferences(folder, log, notices), log, w => AddHostObjects(w, notices));
-        if (options.Scene is { } scene && run.World.Scenes.IndexOf(scene) < 0)
+        try
+        {
+            return GameRun.Begin(start, RunSetup.CreatePreferences(folder, log, notices), log, w => AddHostObjects(w, notices));
+        }
+        catch (ArgumentException) when (options.Scene is { } scene)
+        {
             throw new CommandLineException($"there is no scene named '{LogText.Escape(scene)}'");
-        return run;
+        }
     }
 
     /// <summary>A run made from the replay <paramref name="file"/>, on a store of its own; throws <see cref="CommandLineException"/> when it will not play.</summary>
@@ -73,7 +77,10 @@ internal static class DesktopHost
     {
         FileRead read = SafeFile.ReadOnce(file, ReplayFile.MaxBodyBytes);
         if (read.Status != FileReadStatus.Read)
-            throw new CommandLineException($"cannot play the replay {file}: {read.Error ?? "it cannot be read"}");
+        {
+            string why = read.Status == FileReadStatus.Missing ? "there is no such file" : read.Error ?? "it cannot be read";
+            throw new CommandLineException($"cannot play the replay {file}: {why}");
+        }
         try
         {
             Replay replay = ReplayFile.Read(read.Bytes, GameRun.Build);
@@ -120,14 +127,14 @@ internal static class DesktopHost
     }
 
     /// <summary>The winning scripted player of the level this run plays.</summary>
-    private static ScriptedPlayer AutoplayFor(World world)
-    {
-        int level = world.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
-        return ScriptedPlayers.For(level)
-            ?? throw new CommandLineException($"--autoplay: level {level} has no scripted player");
-    }
+    private static ScriptedPlayer AutoplayFor(World world) =>
+        AutoplayFor(world.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault), level => ScriptedPlayers.For(level));
 
-    private static int RunHeadless(GameRun run, CommandLine options)
+    /// <summary>The scripted player <paramref name="find"/> has for <paramref name="level"/>; a level without one is a command-line error.</summary>
+    internal static ScriptedPlayer AutoplayFor(int level, Func<int, ScriptedPlayer?> find) =>
+        find(level) ?? throw new CommandLineException($"--autoplay: level {level} has no scripted player");
+
+    internal static int RunHeadless(GameRun run, CommandLine options)
     {
         World world = run.World;
         if (options.Screenshot is not null) world.Log.Warning("--screenshot is ignored without a window");

@@ -1,3 +1,4 @@
+using RotorCity.Platform.Maths;
 using System.Collections;
 using System.Globalization;
 using RotorCity.Platform.Core;
@@ -154,7 +155,7 @@ public sealed class carSelectionScript : Component
         BuyDialougebox?.SetActive(false);
         if (CarPriceText is not null) CarPriceText.Enabled = false;
         World.Preferences.SetInt(PrefKeys.CarStatus(index), 1);
-        int cash = World.Preferences.GetInt(PrefKeys.Cash) - CarPrices[index];
+        int cash = Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), -CarPrices[index]);
         World.Preferences.SetInt(PrefKeys.Cash, cash);
         ShowCash(cash);
     }
@@ -193,7 +194,7 @@ public sealed class carSelectionScript : Component
     /// <summary>Counts one video toward vehicle 3; the count is kept in the store, and the fifth unlocks the vehicle shown.</summary>
     public void SecondCarVideoFun()
     {
-        secondCar = World.Preferences.GetInt(PrefKeys.SecondCarVideos) + 1;
+        secondCar = Saturating.Add(World.Preferences.GetInt(PrefKeys.SecondCarVideos), 1);
         World.Preferences.SetInt(PrefKeys.SecondCarVideos, secondCar);
         if (secondCar <= SecondCarVideos - 1) SetVideoText(secondCarVideoButton, SecondCarVideos - secondCar);
         World.Log.Info("Second Car: " + secondCar.ToString(CultureInfo.InvariantCulture));
@@ -341,7 +342,7 @@ public sealed class carSelectionScript : Component
 
     private void Grant(int amount)
     {
-        int cash = World.Preferences.GetInt(PrefKeys.Cash) + amount;
+        int cash = Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), amount);
         World.Preferences.SetInt(PrefKeys.Cash, cash);
         ShowCash(cash);
     }

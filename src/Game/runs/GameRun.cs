@@ -46,7 +46,8 @@ public sealed class GameRun
 
     /// <summary>
     /// Makes the run: the game's services and scenes, the clips' lengths, the host's own additions
-    /// (<paramref name="configure"/>), then the start level or scene, loaded at the first step.
+    /// (<paramref name="configure"/>), then the start level or scene, loaded at the first step; an unknown scene throws
+    /// <see cref="ArgumentException"/>.
     /// </summary>
     public static GameRun Begin(RunStart start, IPreferences store, Log log, Action<World>? configure = null)
     {
@@ -56,10 +57,17 @@ public sealed class GameRun
         ClipLibrary.RegisterLengths(world.Audio);
         configure?.Invoke(world);
         if (start.Level is { } level) GameSetup.StartLevel(world, level);
-        else if (start.Scene is { } scene) world.LoadScene(scene);
+        else if (start.Scene is { } scene)
+        {
+            if (world.Scenes.IndexOf(scene) < 0) throw new ArgumentException($"there is no scene named '{scene}'", nameof(start));
+            world.LoadScene(scene);
+        }
         else world.LoadScene(0);
         return new GameRun(world, start);
     }
+
+    /// <summary>A run around a world made elsewhere (a test's), started from nothing a replay could repeat.</summary>
+    public static GameRun Of(World world) => new(world, new RunStart());
 
     /// <summary>Makes the run a replay starts from, on a store of its own; throws <see cref="ReplayRefusedException"/> when its start cannot be read.</summary>
     public static GameRun Replaying(Replay replay, Log log, Action<World>? configure = null)
