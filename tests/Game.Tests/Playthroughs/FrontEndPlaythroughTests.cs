@@ -125,7 +125,7 @@ public class FrontEndPlaythroughTests
     }
 
     [Fact]
-    public void From_the_title_the_back_key_opens_the_exit_dialog_no_stays_and_yes_quits()
+    public void From_the_title_the_back_key_opens_the_exit_dialog_and_closes_it_no_stays_and_yes_quits()
     {
         var h = GameFixture.Launch();
         h.Click("ContinueButton");
@@ -134,6 +134,8 @@ public class FrontEndPlaythroughTests
         h.Tap(Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
         Assert.False(h.IsActive("PlayButton"));
+        h.Tap(Key.Escape);
+        Assert.False(h.IsActive("exitDialouge"));
         h.Tap(Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
         h.Click("NoExitButton");
