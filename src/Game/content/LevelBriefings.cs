@@ -14,7 +14,7 @@ public static class LevelBriefings
         "The families meet tonight. Break up the meeting.",
         "A bomb is ticking somewhere downtown. Reach it before the fuse burns down.",
         "Stop the armoured car before it reaches the docks.",
-        "Sweep the gang out of the industrial zone.",
+        "A gang holds the market crossing. Take the guns and sweep all twelve of them out.",
         "Bring the VIP out alive.",
     ];
 }

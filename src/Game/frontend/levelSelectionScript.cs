@@ -60,8 +60,9 @@ public sealed class levelSelectionScript : RegisteredComponent<levelSelectionScr
     {
         World.Clock.TimeScale = 1f;
         int stored = World.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
-        // After the last level the stored level is 11: every level is open and none is highlighted.
-        int open = Math.Clamp(stored, 1, 10);
+        // After the last level the stored level is 11: every level is open and none is highlighted. Every level up to the
+        // highest ever reached stays open, whichever was played last.
+        int open = Math.Max(Math.Clamp(stored, 1, 10), LevelProgress.Highest(World.Preferences));
         int highlighted = stored is >= 1 and <= 10 ? stored - 1 : -1;
         foreach (var l in locks) l?.SetActive(true);
         for (int i = 0; i < 10; i++)

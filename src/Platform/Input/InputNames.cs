@@ -48,6 +48,15 @@ public static class InputNames
     /// <summary>Reload the gun in hand: R, west face button.</summary>
     public const string Reload = "Reload";
 
+    /// <summary>Slow motion on or off: T, left bumper.</summary>
+    public const string SlowMotion = "Slow Motion";
+
     /// <summary>Back or pause: escape, start button.</summary>
     public const string Back = "Back";
+
+    /// <summary>Take a screenshot: F12.</summary>
+    public const string Screenshot = "Screenshot";
+
+    /// <summary>Show or hide the minimap: M, the pad's back button.</summary>
+    public const string Minimap = "Minimap";
 }

@@ -6,7 +6,8 @@ namespace RotorCity.Platform.Tests.Audio;
 public sealed class ClipLibraryTests(ClipFixture fixture) : IClassFixture<ClipFixture>
 {
     private static readonly string[] Loops =
-        [ClipNames.RotorLoop, ClipNames.EngineLoop, ClipNames.SirenLoop, ClipNames.MusicMenu, ClipNames.MusicLevel];
+        [ClipNames.RotorLoop, ClipNames.EngineLoop, ClipNames.SirenLoop, ClipNames.MusicMenu, ClipNames.MusicLevel,
+         ClipNames.AmbienceCity, ClipNames.AmbienceHarbour, ClipNames.AmbienceNight];
 
     public static TheoryData<string> AllNames => [.. ClipLibrary.Names];
 

@@ -15,7 +15,7 @@ internal static class LevelStarts
         (new Vector3(190f, 0.3f, 120f), 180f),  // 6: the industrial zone
         (new Vector3(45f, 0.3f, 60f), 0f),      // 7: downtown
         (new Vector3(-100f, 0.3f, 180f), 90f),  // 8: the north road
-        (new Vector3(180f, 0.3f, 200f), 270f),  // 9: the docks
-        (new Vector3(-200f, 0.3f, 100f), 90f),  // 10: the west blocks
+        (new Vector3(135f, 0.3f, -165f), 180f), // 9: the avenue north of the market crossing
+        (new Vector3(-135f, 0.3f, 75f), 0f),    // 10: the avenue south of the west crossing
     ];
 }

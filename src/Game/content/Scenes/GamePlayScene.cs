@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Gameplay;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Platform.Animation;
 using RotorCity.Platform.Audio;
@@ -172,6 +173,8 @@ public static class GamePlayScene
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
         vehicleParent.AddComponent<Footsteps>(f => f.stepClips = [ClipNames.Step1, ClipNames.Step2, ClipNames.Step3, ClipNames.Step4]);
         vehicleParent.AddComponent<AimBehaviour>(a => a.crosshair = CrosshairSprites.Aim);
+        ContextPrompt.Create(world, hud);
+        vehicleParent.AddComponent<PromptWatcher>();
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
         MissionTexts.Attach(banner.SceneObject, dialogs, LevelContents.LevelToPlay(world));
         LevelContents.Build(LevelContents.LevelToPlay(world),
@@ -186,6 +189,7 @@ public static class GamePlayScene
         UiKit.Button(world, hud, "PauseButton", "II", UiKit.TopRight, new Vector2(-20, 16), new Vector2(62, 62),
             controller.PauseButtonClicked, UiStyle.HudFill);
         UiKit.Button(world, pauseBody, "ResumeButton", "RESUME", UiKit.TopCenter, new Vector2(0, 110), wide, controller.ResumeButtonClicked);
+        UiKit.OnBack(pause, controller.ResumeButtonClicked);
         UiKit.Button(world, pauseBody, "PauseRestartButton", "RESTART", UiKit.TopCenter, new Vector2(0, 200), wide,
             controller.RestartButtonClicked, UiStyle.Secondary);
         UiKit.Button(world, pauseBody, "PauseHomeButton", "HOME", UiKit.TopCenter, new Vector2(0, 290), wide,

@@ -35,6 +35,9 @@ public static class ClipLibrary
         new(ClipNames.SirenLoop, true, 132_300, VehicleSounds.SirenLoop),
         new(ClipNames.ChestOpen, false, 70_560, InterfaceSounds.ChestOpen),
         new(ClipNames.BulletWhiz, false, 22_050, WeaponSounds.BulletWhiz),
+        new(ClipNames.AmbienceCity, true, 264_600, AmbientSounds.City),
+        new(ClipNames.AmbienceHarbour, true, 264_600, AmbientSounds.Harbour),
+        new(ClipNames.AmbienceNight, true, 264_600, AmbientSounds.Night),
     ];
 
     private static readonly Dictionary<string, Recipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);

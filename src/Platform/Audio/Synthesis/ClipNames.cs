@@ -63,6 +63,15 @@ public static class ClipNames
     /// <summary>A round passing close by.</summary>
     public const string BulletWhiz = "bullet_whiz";
 
+    /// <summary>Traffic a few streets away (loop).</summary>
+    public const string AmbienceCity = "ambience_city";
+
+    /// <summary>Wind and water at the waterfront, a ship's horn far out (loop).</summary>
+    public const string AmbienceHarbour = "ambience_harbour";
+
+    /// <summary>Crickets and a soft breeze at night (loop).</summary>
+    public const string AmbienceNight = "ambience_night";
+
     /// <summary>The footstep variants, for picking one per step.</summary>
     public static IReadOnlyList<string> Footsteps { get; } = [Step1, Step2, Step3, Step4];
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using RotorCity.Game.Content.Levels.Pieces;
+using RotorCity.Game.Enemies;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Input;
+using RotorCity.Platform.Packages.Character;
+
+namespace RotorCity.Game.Player.Autoplay;
+
+/// <summary>
+/// Wins a gunfight level: starts the mission, walks to the gun crate, picks the guns up and shoots down the nearest
+/// soldier still standing, closing in when cover keeps its shots from landing. A level adds its own goals on top.
+/// </summary>
+public abstract class GunfightAutoplay : ScriptedPlayer
+{
+    private const float Engage = 13f;
+    private const double StuckSeconds = 2.5;
+
+    private readonly List<enemyHealth> _soldiers = [];
+    private enemyHealth? _target;
+    private float _targetFill;
+    private double _progressAt;
+
+    /// <summary>The route to the guns, walked point by point before the crate.</summary>
+    protected virtual Vector3[] RouteToGuns => [];
+
+    private int _leg;
+
+    /// <inheritdoc/>
+    protected override void Think()
+    {
+        if (Showing("GameCompleteDialouge") || Showing("GameFailDialouge")) return;
+        if (Click("ObjectiveOk")) return;
+        if (!Showing("Runner") || Body is not { } body) return;
+        if (body.GetComponent<ShootBehaviour>()?.Current is null)
+        {
+            Vector3[] route = RouteToGuns;
+            if (_leg < route.Length)
+            {
+                if (WalkTo(route[_leg], 1.5f)) _leg++;
+                return;
+            }
+            if (World.Find(GunCache.CrateName) is { } crate) WalkTo(crate.Placement.Position, 0.5f);
+            return;
+        }
+        if (NearestStanding(body) is { } soldier) CloseInAndShoot(body, soldier);
+        else Cleared(body);
+    }
+
+    /// <summary>What to do once no soldier stands: nothing, unless the level has more to win.</summary>
+    protected virtual void Cleared(SceneObject body) { }
+
+    /// <summary>Turns to <paramref name="point"/> and fires once the sight is on it.</summary>
+    protected void ShootAt(Vector3 point, float tolerance = 1.5f)
+    {
+        if (LookAt(point) < tolerance) Fire();
+    }
+
+    private void CloseInAndShoot(SceneObject body, enemyHealth soldier)
+    {
+        float fill = soldier.health?.FillAmount ?? 0f;
+        double now = World.Clock.UnscaledTime;
+        if (soldier != _target || fill < _targetFill)
+        {
+            _target = soldier;
+            _targetFill = fill;
+            _progressAt = now;
+        }
+        Vector3 at = soldier.Placement.Position;
+        float distance = Vector3.Distance(body.Placement.Position, at);
+        // Shots that do not land hit cover: close in until they do.
+        bool stuck = now - _progressAt > StuckSeconds;
+        if (distance > Engage || (stuck && distance > 3f)) Hold(Key.W);
+        if (stuck && ((int)(now - _progressAt) & 1) == 0) Hold(Key.D);
+        ShootAt(at + new Vector3(0f, 1.2f, 0f));
+    }
+
+    /// <summary>The nearest soldier whose bar still holds some health.</summary>
+    private enemyHealth? NearestStanding(SceneObject body)
+    {
+        _soldiers.Clear();
+        World.FindComponents(_soldiers);
+        enemyHealth? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (enemyHealth soldier in _soldiers)
+        {
+            if (soldier.health is not { FillAmount: > 0.1f }) continue;
+            float d = Vector3.Distance(body.Placement.Position, soldier.Placement.Position);
+            if (d < bestDistance)
+            {
+                best = soldier;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+}
