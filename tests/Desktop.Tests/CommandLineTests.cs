@@ -1,23 +1,34 @@
+using RotorCity.Desktop.Host;
+
 namespace RotorCity.Desktop.Tests;
 
 /// <summary>The executable's command line and its runs without a window; no display needed.</summary>
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData("--bogus")]
-    [InlineData("--frames", "abc")]
-    [InlineData("--frames", "0")]
-    [InlineData("--frames")]
-    [InlineData("--level", "11")]
-    [InlineData("--fixed-dt", "0")]
-    [InlineData("--scene", "NoSuchScene", "--headless")]
-    [InlineData("--level", "2", "--scene", "Title")]
-    [InlineData("--autoplay", "--headless")]
-    public void A_bad_option_or_value_exits_with_code_2_and_says_why(params string[] args)
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--frames needs a whole number of at least 1, not 'abc'", "--frames", "abc")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--level needs a whole number from 1 to 10, not '11'", "--level", "11")]
+    [InlineData("--fixed-dt needs a number of seconds above 0 and at most 1, not '0'", "--fixed-dt", "0")]
+    [InlineData("there is no scene named 'NoSuchScene'", "--scene", "NoSuchScene", "--headless")]
+    [InlineData("--level and --scene cannot be given together", "--level", "2", "--scene", "Title")]
+    [InlineData("--autoplay plays a level: give --level N too", "--autoplay", "--headless")]
+    [InlineData("--replay plays a recorded run whole, as it started: it takes no --level, --scene, --autoplay, --record, --fixed-dt, --frames or --bench-render", "--replay", "run.replay", "--level", "2", "--headless")]
+    [InlineData("cannot play the replay no-such-file.replay: there is no such file", "--replay", "no-such-file.replay", "--headless")]
+    public void A_bad_option_or_value_exits_with_code_2_and_says_why(string why, params string[] args)
     {
         Game.Result r = Game.Run(args, hideDisplay: true);
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("RotorCity:", r.Errors);
+        Assert.StartsWith($"RotorCity: {why}{Environment.NewLine}", r.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Autoplay_of_a_level_that_has_no_scripted_player_is_a_command_line_error_naming_the_level()
+    {
+        var refused = Assert.Throws<CommandLineException>(() => DesktopHost.AutoplayFor(7, _ => null));
+        Assert.Equal("--autoplay: level 7 has no scripted player", refused.Message);
     }
 
     [Theory]
@@ -27,6 +38,7 @@ public sealed class CommandLineTests
     [InlineData("--prefs-dir", "{file}/data", "--prefs-dir: '{file}/data' cannot be made: '{file}' is a file")]
     [InlineData("--screenshot", "{file}/shots/a.png", "--screenshot: '{file}/shots/a.png' cannot be made: '{file}' is a file")]
     [InlineData("--screenshot", "{dir}", "--screenshot: '{dir}' is a folder; give a file name")]
+    [InlineData("--prefs-dir", "{dir}/a\n[info] Comp", @"--prefs-dir: '{dir}/a\n[info] Comp' is not a usable path")]
     [InlineData("--screenshot", "/proc/rotorcity.png", "--screenshot: '/proc/rotorcity.png' cannot be written: nothing can be made in '/proc' (")]
     [InlineData("--prefs-dir", "/proc/rotorcity", "--prefs-dir: '/proc/rotorcity' cannot be written: nothing can be made in '/proc' (")]
     public void A_path_that_cannot_be_used_is_refused_before_the_run(string option, string value, string message)
@@ -43,6 +55,25 @@ public sealed class CommandLineTests
         Assert.Equal(2, r.ExitCode);
         Assert.StartsWith($"RotorCity: {Fill(message)}", r.Errors, StringComparison.Ordinal);
         Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void Saved_preferences_that_cannot_be_read_are_left_as_they_are_by_a_run_that_changes_them()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"unreadable-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        Directory.CreateDirectory(dir);
+        string prefs = Path.Combine(dir, "prefs.json");
+        File.CreateSymbolicLink(prefs, "prefs.json");
+
+        Game.Result r = Game.Run(["--headless", "--level", "3", "--frames", "30", "--prefs-dir", dir], hideDisplay: true);
+
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal("prefs.json", new FileInfo(prefs).LinkTarget);
+        Assert.False(File.Exists(prefs + ".bak"));
+        Assert.Contains(
+            "[error] Preferences: saved preferences could not be read; nothing is saved this run, so that they are kept",
+            File.ReadAllLines(Path.Combine(dir, "log.txt")));
     }
 
     [Fact]
@@ -82,6 +113,7 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
     [InlineData(6)]
     [InlineData(7)]

@@ -4,6 +4,7 @@ using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Storage;
+using RotorCity.Platform.Timing;
 using RotorCity.Platform.Ui;
 
 namespace RotorCity.TestSupport;
@@ -41,13 +42,13 @@ public sealed class Harness
     /// <paramref name="scene"/> (if any) is loaded before the first frame.
     /// </summary>
     public static Harness Start(Action<World> configure, string? scene = null, IPreferences? preferences = null,
-        float frameTime = 1f / 60f, int seed = 12345)
+        float frameTime = 1f / 60f, int seed = 12345, IDeviceClock? deviceClock = null)
     {
         var sink = new MemorySink();
         var log = new Log { TraceEnabled = true };
         log.AddSink(sink);
         preferences ??= new MemoryPreferences();
-        var world = new World(new WorldOptions { Log = log, Preferences = preferences, Seed = seed });
+        var world = new World(new WorldOptions { Log = log, Preferences = preferences, Seed = seed, DeviceClock = deviceClock });
         configure(world);
         if (scene is not null)
         {
@@ -184,6 +185,14 @@ public sealed class Harness
     public float Fill(string name) =>
         (World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named '{name}'"))
         .GetComponent<Image>()?.FillAmount ?? throw new InvalidOperationException($"'{name}' has no image");
+
+    /// <summary>Runs the immediate-mode UI pass as a frame's drawing does and returns what it drew.</summary>
+    public RecordingPainter Paint()
+    {
+        var painter = new RecordingPainter(World.Ui.CanvasSize);
+        World.DrawUi(painter);
+        return painter;
+    }
 
     /// <summary>A stored integer.</summary>
     public int PrefInt(string key, int defaultValue = 0) => Preferences.GetInt(key, defaultValue);

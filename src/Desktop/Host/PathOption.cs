@@ -29,7 +29,8 @@ internal static class PathOption
         if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option} needs a path, not an empty value");
         try
         {
-            if (value.Contains('\0', StringComparison.Ordinal)) throw new ArgumentException("a path holds no NUL character");
+            // Line breaks and other controls in a path are a mistake, and would break the log lines that name it.
+            if (value.Any(char.IsControl)) throw new ArgumentException("a path holds no control characters");
             return Path.GetFullPath(value);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)

@@ -42,6 +42,9 @@ internal static class DeviceTables
         keys[(int)Key.RightControl] = KeyboardKey.RightControl;
         keys[(int)Key.Tab] = KeyboardKey.Tab;
         keys[(int)Key.Backspace] = KeyboardKey.Backspace;
+        keys[(int)Key.Delete] = KeyboardKey.Delete;
+        keys[(int)Key.Home] = KeyboardKey.Home;
+        keys[(int)Key.End] = KeyboardKey.End;
         return keys;
     }
 }

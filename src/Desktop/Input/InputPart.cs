@@ -18,7 +18,11 @@ internal sealed class InputPart : IHostPart
     private bool _cursorLocked;
 
     /// <inheritdoc/>
-    public void Start(World world) => Raylib.SetExitKey(KeyboardKey.Null);
+    public void Start(World world)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        world.Input.ReadClipboard = Raylib.GetClipboardText_;
+    }
 
     /// <inheritdoc/>
     public void BeforeStep(World world)
@@ -32,6 +36,7 @@ internal sealed class InputPart : IHostPart
         state.MousePosition = Raylib.GetMousePosition();
         state.MouseOnScreen = Raylib.IsCursorOnScreen();
         state.AddWheel(Raylib.GetMouseWheelMove());
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) state.AddTypedCharacter(c);
         PollGamepad(state);
         ApplyCursor(world.Input.CursorLocked);
     }

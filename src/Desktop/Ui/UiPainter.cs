@@ -44,6 +44,11 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
                 case UiImage image: DrawImage(image); break;
                 case RawImage raw: DrawRaw(raw); break;
                 case Text text: DrawText(text); break;
+                case TextField field:
+                    DrawCaret(field);
+                    if (field == ui.Focused) DrawFocusRing(field);
+                    break;
+                case Selectable control when control == ui.Focused: DrawFocusRing(control); break;
             }
         }
         world.DrawUi(this);
@@ -90,6 +95,16 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
                 DrawPlain(image, rect, screen, radius, color);
         }
         if (image.BorderWidth > 0f) DrawBorder(screen, radius, image.BorderWidth * _scaling.Scale, Faded(image.BorderColor));
+    }
+
+    // The focused control wears a bright ring just outside its edge, so keyboard and pad players see where they are.
+    private void DrawFocusRing(Selectable control)
+    {
+        CanvasRect r = control.Rect;
+        const float gap = 5f, width = 3f;
+        var ring = new CanvasRect(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        float radius = ((control.Target?.CornerRadius ?? 0f) + gap) * _scaling.Scale;
+        DrawBorder(ToScreen(ring), radius, width * _scaling.Scale, Faded(new Vector4(1f, 0.95f, 0.6f, 1f)));
     }
 
     private void DrawPlain(UiImage image, CanvasRect rect, Rectangle screen, float radius, Color color)
@@ -228,6 +243,35 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
             }
             face.DrawLine(text.Content, line.Start, line.Length, at, pixelSize, fill);
         }
+    }
+
+    private void DrawCaret(TextField field)
+    {
+        if (!field.CaretVisible || field.TextComponent is not { } text) return;
+        FontFace face = text.Bold ? boldFace : regularFace;
+        string content = text.Content;
+        float before = 0f, width = 0f;
+        for (int i = 0; i < content.Length; i++)
+        {
+            float advance = face.AdvanceAtUnitSize(content[i]) * text.FontSize;
+            if (i < field.CaretIndex) before += advance;
+            width += advance;
+        }
+        CanvasRect rect = text.Rect;
+        float left = text.HorizontalAlignment switch
+        {
+            HorizontalAlign.Center => rect.X + (rect.Width - width) * 0.5f,
+            HorizontalAlign.Right => rect.Right - width,
+            _ => rect.X,
+        };
+        float top = text.VerticalAlignment switch
+        {
+            VerticalAlign.Middle => rect.Y + (rect.Height - text.FontSize) * 0.5f,
+            VerticalAlign.Bottom => rect.Bottom - text.FontSize,
+            _ => rect.Y,
+        };
+        float thickness = MathF.Max(2f, text.FontSize * 0.08f);
+        Raylib.DrawRectangleRec(ToScreen(new CanvasRect(left + before, top, thickness, text.FontSize * 1.1f)), Faded(text.Color));
     }
 
     private static void DrawBox(Rectangle r, float radius, Color color)

@@ -5,6 +5,7 @@ using RotorCity.Platform.Host;
 using RotorCity.Platform.Physics;
 using RotorCity.Platform.Rendering;
 using RotorCity.Platform.Storage;
+using RotorCity.Platform.Timing;
 using RotorCity.Platform.Ui;
 
 namespace RotorCity.Platform.Core;
@@ -40,6 +41,7 @@ public sealed partial class World
         Log = options.Log ?? new Log();
         Preferences = options.Preferences ?? new MemoryPreferences();
         Random = new GameRandom(options.Seed);
+        DeviceClock = options.DeviceClock ?? new SystemDeviceClock();
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Ui = AddSystem(new UiSystem());
@@ -58,6 +60,9 @@ public sealed partial class World
 
     /// <summary>The run's clock.</summary>
     public GameClock Clock { get; } = new();
+
+    /// <summary>The device's wall clock, for waits that run while the program is closed; never for game time.</summary>
+    public IDeviceClock DeviceClock { get; }
 
     /// <summary>The run's log.</summary>
     public Log Log { get; }
@@ -288,19 +293,24 @@ public sealed partial class World
     {
         _current = this;
         ApplyPendingSceneLoad();
-        Clock.Advance(measuredSeconds);
+        Clock.Advance(measuredSeconds, Suspended);
 
         foreach (var s in _systems) s.OnFrameStart();
+        bool frozen = Suspended;
+        // A scene loaded behind what suspends the game is still set up; only its running waits.
         RunStarts();
-        RunPhysics();
-        RunList(_updateList, Hook.Update);
+        if (!frozen) RunPhysics();
+        RunList(_updateList, Hook.Update, frozen);
         foreach (var s in _systems) s.OnAfterUpdate();
-        Scheduler.RunDue();
-        Routines.RunDue();
-        RunDelayedDestroys();
-        RunList(_lateUpdateList, Hook.LateUpdate);
+        if (!frozen)
+        {
+            Scheduler.RunDue();
+            Routines.RunDue();
+            RunDelayedDestroys();
+        }
+        RunList(_lateUpdateList, Hook.LateUpdate, frozen);
         foreach (var s in _systems) s.OnBeforeIk();
-        RunList(_ikList, Hook.Ik);
+        RunList(_ikList, Hook.Ik, frozen);
         foreach (var s in _systems) s.OnAfterIk();
         ProcessDestroyQueue();
         foreach (var s in _systems) s.OnFrameEnd();
@@ -309,6 +319,8 @@ public sealed partial class World
     /// <summary>Runs the immediate-mode UI hooks with a painter.</summary>
     public void DrawUi(IImmediatePainter painter)
     {
+        // Nothing of the game is drawn over what suspends it.
+        if (Suspended) return;
         for (int i = 0; i < _uiList.Count; i++)
         {
             Component c = _uiList[i];

@@ -11,6 +11,9 @@ public sealed class InputState
     /// <summary>How many fingers are tracked at once.</summary>
     public const int MaxTouches = 10;
 
+    /// <summary>How many typed characters one frame keeps; more in one frame are dropped.</summary>
+    public const int MaxTypedPerFrame = 32;
+
     internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
     internal static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
     internal static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
@@ -22,6 +25,8 @@ public sealed class InputState
     private readonly float[] _padAxes = new float[PadAxisCount];
     private readonly int[] _touchIds = new int[MaxTouches];
     private readonly Vector2[] _touchPositions = new Vector2[MaxTouches];
+    private readonly char[] _typed = new char[MaxTypedPerFrame];
+    private int _typedCount;
     private float _wheel;
 
     /// <summary>The window size in pixels.</summary>
@@ -62,6 +67,13 @@ public sealed class InputState
 
     /// <summary>Adds wheel notches turned since the last frame (positive away from the user).</summary>
     public void AddWheel(float notches) => _wheel += notches;
+
+    /// <summary>A character was typed, as the keyboard layout produced it; control characters and those beyond the basic plane are dropped.</summary>
+    public void AddTypedCharacter(int codepoint)
+    {
+        if (codepoint is < 0x20 or (>= 0x7F and < 0xA0) or > 0xFFFF || char.IsSurrogate((char)codepoint)) return;
+        if (_typedCount < MaxTypedPerFrame) _typed[_typedCount++] = (char)codepoint;
+    }
 
     /// <summary>Sets whether a gamepad button is held.</summary>
     public void SetPadButton(GamepadButton button, bool down) => _padButtons[(int)button] = down;
@@ -110,11 +122,33 @@ public sealed class InputState
         Array.Clear(_padButtons);
         Array.Clear(_padAxes);
         TouchCount = 0;
+        _typedCount = 0;
     }
 
     internal int TouchId(int index) => _touchIds[index];
 
+    // A replay reads the frame's raw state without taking it, and puts it back the same way.
+    internal int TypedCount => _typedCount;
+
+    internal char Typed(int index) => _typed[index];
+
+    internal void ClearTyped() => _typedCount = 0;
+
+    internal float PendingWheel
+    {
+        get => _wheel;
+        set => _wheel = value;
+    }
+
     internal Vector2 TouchPosition(int index) => _touchPositions[index];
+
+    internal int TakeTyped(char[] into)
+    {
+        int n = _typedCount;
+        Array.Copy(_typed, into, n);
+        _typedCount = 0;
+        return n;
+    }
 
     internal float TakeWheel()
     {

@@ -125,4 +125,10 @@ public enum Key
     F11,
     /// <summary>Function key F12.</summary>
     F12,
+    /// <summary>The Delete key.</summary>
+    Delete,
+    /// <summary>The Home key.</summary>
+    Home,
+    /// <summary>The End key.</summary>
+    End,
 }

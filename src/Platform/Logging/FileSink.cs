@@ -93,6 +93,12 @@ public sealed class FileSink : ILogSink, IDisposable
             Directory.CreateDirectory(folder);
         }
 
+        // Opening a pipe to append would wait for a reader for ever; a log that is no regular file is not written.
+        if (!Storage.SystemFileLayer.IsRegularOrMissing(fullPath))
+        {
+            throw new IOException("it is not a regular file");
+        }
+
         if (File.Exists(fullPath) && new FileInfo(fullPath).Length >= _maxBytes)
         {
             Rotate(fullPath);

@@ -65,6 +65,24 @@ public sealed class SystemFileLayer : IFileLayer
     /// <inheritdoc />
     public bool SyncFolder(string path) => DirectorySync.TrySync(path);
 
+    /// <summary>False when something other than a regular file (a pipe, a device, a folder) is at <paramref name="path"/>; asked without waiting on it.</summary>
+    internal static bool IsRegularOrMissing(string path)
+    {
+        if (!PosixCalls.Available)
+        {
+            return !Directory.Exists(path);
+        }
+
+        int descriptor = PosixCalls.OpenForReading(path);
+        if (descriptor < 0)
+        {
+            return true;
+        }
+
+        using var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        return PosixCalls.IsRegularFile(descriptor) != false;
+    }
+
     private static FileRead ReadPosix(string path, int maxBytes)
     {
         int descriptor = PosixCalls.OpenForReading(path);

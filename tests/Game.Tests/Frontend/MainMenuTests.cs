@@ -19,6 +19,15 @@ public class MainMenuTests
 
     private static mainMenuScript Script(Harness h) => h.World.FindComponent<mainMenuScript>()!;
 
+    // PLAY opens the showroom; selecting the free helicopter there opens the level selection.
+    private static void OpenLevelSelection(Harness h)
+    {
+        Assert.True(h.Click("PlayButton"));
+        h.RunSeconds(0.5f);
+        Assert.True(h.Click("SelectButton"));
+        h.RunSeconds(0.5f);
+    }
+
     [Theory]
     [InlineData(54, 300f, 60)]
     [InlineData(-12, 300f, -6)]
@@ -60,8 +69,7 @@ public class MainMenuTests
     public void The_level_selection_opens_levels_up_to_the_stored_one_and_highlights_it(int stored, int open, int highlighted)
     {
         var h = Menu(p => p.SetInt("CurrentLevel", stored));
-        h.Click("PlayButton");
-        h.Step();
+        OpenLevelSelection(h);
         for (int n = 1; n <= 10; n++)
         {
             var button = h.World.FindIncludingInactive($"Level{n}Button")!.GetComponent<Button>()!;
@@ -76,8 +84,7 @@ public class MainMenuTests
     public void A_level_button_stores_the_level_and_loads_gameplay_1_5_seconds_later()
     {
         var h = Menu(p => p.SetInt("CurrentLevel", 6));
-        h.Click("PlayButton");
-        h.RunSeconds(0.5f);
+        OpenLevelSelection(h);
         Assert.False(h.Click("Level7Button"));
         Assert.True(h.Click("Level2Button"));
         Assert.Equal(2, h.PrefInt("CurrentLevel"));
@@ -89,14 +96,16 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Back_in_the_menu_opens_the_exit_dialog_and_no_returns_to_the_menu()
+    public void Back_in_the_menu_opens_the_exit_dialog_back_again_closes_it_and_no_returns_to_the_menu()
     {
         var h = Menu();
         h.Tap(Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
         Assert.False(h.IsActive("PlayButton"));
         h.Tap(Key.Escape);
-        Assert.True(h.IsActive("exitDialouge"));
+        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("PlayButton"));
+        h.Click("ExitButton");
         h.Click("NoExitButton");
         Assert.False(h.IsActive("exitDialouge"));
         Assert.True(h.IsActive("PlayButton"));
@@ -128,8 +137,7 @@ public class MainMenuTests
         h.Click("SoundToggle");
         Assert.Equal(0, h.PrefInt("allSounds", 5));
         Assert.Contains("OFF", h.LogTexts);
-        h.Click("PlayButton");
-        h.RunSeconds(0.5f);
+        OpenLevelSelection(h);
         h.Click("Level1Button");
         Assert.True(h.RunUntil(() => h.World.CurrentSceneName == "GamePlay", 2f));
         h.Step(2);

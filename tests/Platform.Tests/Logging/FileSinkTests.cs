@@ -54,6 +54,27 @@ public class FileSinkTests
     }
 
     [Fact]
+    public async Task A_log_that_is_a_pipe_disables_the_sink_without_waiting_for_a_reader()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var temp = new TempFolder();
+        string path = temp.File(FileSink.DefaultFileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+
+        using var error = new StringWriter();
+        using var sink = new FileSink(path, error);
+        var log = new Log();
+        log.AddSink(sink);
+
+        await Task.Run(() => log.Info("boot")).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal($"[error] log file {path} disabled: it is not a regular file", error.ToString().Trim());
+    }
+
+    [Fact]
     public void The_file_is_rotated_by_size_keeping_a_few_old_ones()
     {
         using var temp = new TempFolder();

@@ -41,21 +41,27 @@ public static class PlaygroundScene
         Yard(world);
         WeaponPickup.Place(world, WeaponDefinition.Pistol(), new Vector3(0f, 0f, 4f));
         WeaponPickup.Place(world, WeaponDefinition.Rifle(), new Vector3(-3f, 0f, 4f), spareRounds: 90);
-        BehaviourManager player = SampleCharacter.Build(world, Vector3.Zero, 0f);
-        player.SceneObject.AddComponent<PlaygroundAim>();
-        if (mode == DemoMode.Aim) player.GetComponent<ShootBehaviour>()!.PickUp(WeaponDefinition.Rifle(), 90);
-
         CarController car = SampleCar.Build(world, "Car", new Vector3(7f, 0f, 2f), 0f, Colors.FromHex("c8372d"));
         VehicleSeat carSeat = Seat(world, car, "Car Camera", distance: 7f, height: 2.6f);
         HelicopterController heli = HelicopterModels.Build(world, 2, "Helicopter", new Vector3(-14f, 0f, 4f), 20f);
         VehicleSeat heliSeat = Seat(world, heli, "Helicopter Camera", distance: 13f, height: 4.5f);
+
+        // The driving and flying demos start beside the door, where the seat offers itself.
+        Vector3 start = mode switch
+        {
+            DemoMode.Car => car.Placement.TransformPoint(new Vector3(-2.3f, 0f, 0f)),
+            DemoMode.Heli => heli.Placement.TransformPoint(new Vector3(3f, 0f, -0.8f)),
+            _ => Vector3.Zero,
+        };
+        BehaviourManager player = SampleCharacter.Build(world, start, 0f);
+        player.SceneObject.AddComponent<PlaygroundAim>();
+        if (mode == DemoMode.Aim) player.GetComponent<ShootBehaviour>()!.PickUp(WeaponDefinition.Rifle(), 90);
 
         SceneObject ui = world.CreateObject("Playground UI");
         ui.AddComponent<PlaygroundHud>(h => h.Seats = [carSeat, heliSeat]);
         ui.AddComponent<PlaygroundDemo>(d =>
         {
             d.Mode = mode;
-            d.Player = player;
             d.CarSeat = carSeat;
             d.HeliSeat = heliSeat;
         });

@@ -10,7 +10,7 @@ using RotorCity.Platform.Ui;
 
 namespace RotorCity.Game.Content.Scenes;
 
-/// <summary>The front end: the main menu panel, the level selection, the login panel and the rate, exit and loading overlays.</summary>
+/// <summary>The front end: the main menu panel, the showroom, the level selection, the login panel and the rate, exit and loading overlays.</summary>
 public static class MainMenuScene
 {
     /// <summary>The scene's name.</summary>
@@ -39,18 +39,19 @@ public static class MainMenuScene
         });
         var root = world.CreateObject("MainMenuRoot");
         var canvas = UiKit.Canvas(world, root, "MenuCanvas");
+        // Whatever panel of the front end is up takes the keys and the pad, also those without a scope of their own.
+        UiKit.Scope(canvas);
 
         var menuPanel = UiKit.Group(world, canvas, "MainMenuScene");
         UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 60), new Vector2(900, 120), 96f,
             bold: true, color: UiStyle.Accent);
         UiKit.Label(world, menuPanel, "Tagline", "fly  -  drive  -  fight", UiKit.TopCenter, new Vector2(0, 170), new Vector2(700, 40),
             28f, color: UiStyle.TextMuted);
-        var userName = UiKit.Label(world, menuPanel, "userNameDummy", "", UiKit.TopLeft, new Vector2(24, 20), new Vector2(400, 40),
-            24f, HorizontalAlign.Left, color: UiStyle.TextMuted);
+        var userName = LoginPanel.Badge(world, menuPanel, out var loginButton);
 
         var levelPanel = UiKit.Group(world, canvas, "LevelSelectionScene", active: false);
-        var loginPanel = UiKit.Dialog(world, canvas, "LoginScene", "YOUR NAME", new Vector2(560, 320), out var loginBody, active: false);
-        var typedName = UiKit.Label(world, loginBody, "userNameText", "", UiKit.TopCenter, new Vector2(0, 100), new Vector2(480, 56), 30f);
+        var showroomPanel = UiKit.Group(world, canvas, ShowroomScene.PanelName, active: false);
+        var loginPanel = LoginPanel.Build(world, canvas, out var loginBody, out var nameField, out var typedName);
         var rate = UiKit.Dialog(world, canvas, "rateDialouge", "ENJOYING ROTOR CITY?", new Vector2(640, 360), out var rateBody, active: false);
         UiKit.Label(world, rateBody, "RateText", "Tell other pilots what you think.", UiKit.TopCenter, new Vector2(0, 100),
             new Vector2(560, 50));
@@ -82,7 +83,7 @@ public static class MainMenuScene
             m.soundToggle = soundToggle;
             m.musicToggle = musicToggle;
             m.MainMenuScene = menuPanel;
-            m.LevelSelectionScene = levelPanel;
+            m.LevelSelectionScene = showroomPanel;
             m.LoginScene = loginPanel;
             m.userNameText = typedName;
             m.userNameDummy = userName;
@@ -90,8 +91,8 @@ public static class MainMenuScene
 
         var buttons = UiKit.Group(world, menuPanel, "MainMenuButtons");
         var size = new Vector2(380, 76);
-        UiKit.Button(world, buttons, "PlayButton", "PLAY", UiKit.Center, new Vector2(0, 10), new Vector2(420, 96), menu.playButtonClicked,
-            fontSize: 44f);
+        UiKit.Scope(menuPanel).DefaultFocus = UiKit.Button(world, buttons, "PlayButton", "PLAY", UiKit.Center, new Vector2(0, 10),
+            new Vector2(420, 96), menu.playButtonClicked, fontSize: 44f);
         UiKit.Button(world, buttons, "RateButton", "RATE", UiKit.Center, new Vector2(-200, 130), size, menu.rateButtonClicked,
             UiStyle.Secondary);
         UiKit.Button(world, buttons, "MoreButton", "MORE GAMES", UiKit.Center, new Vector2(200, 130), size, menu.moreButtonClicked,
@@ -100,7 +101,7 @@ public static class MainMenuScene
             UiStyle.Danger);
         menu.mainMenuButtons = [buttons];
 
-        UiKit.Button(world, loginBody, "LoginOkButton", "OK", UiKit.BottomCenter, new Vector2(0, -30), new Vector2(260, 66), menu.loginFun);
+        LoginPanel.Wire(world, loginPanel, loginBody, nameField, loginButton, userName, menu);
         UiKit.Button(world, rateBody, "LikeButton", "RATE NOW", UiKit.BottomLeft, new Vector2(40, -36), new Vector2(260, 66),
             menu.likeButtonClicked, UiStyle.Success);
         UiKit.Button(world, rateBody, "LaterButton", "LATER", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(260, 66),
@@ -109,10 +110,18 @@ public static class MainMenuScene
             menu.yesExitDialouge, UiStyle.Danger);
         UiKit.Button(world, exitBody, "NoExitButton", "NO", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(220, 66),
             menu.noExitDialouge, UiStyle.Secondary);
+        UiKit.OnBack(rate, menu.laterButtonClicked);
+        UiKit.OnBack(exit, menu.noExitDialouge);
         soundToggle.OnChanged(_ => menu.SoundOn());
         musicToggle.OnChanged(_ => menu.MusicOn());
 
         BuildLevelSelection(world, levelPanel, menuPanel, canvas);
+        ShowroomScene.Build(world, showroomPanel, menuPanel, levelPanel, loading);
+        // The showroom and the login dialog step back with Escape and the pad's back buttons like the other panels.
+        Button? showroomBack = world.FindIncludingInactive("ShowroomBackButton")?.GetComponent<Button>();
+        UiKit.OnBack(showroomPanel, () => showroomBack?.Click());
+        UiKit.Scope(showroomPanel).DefaultFocus = world.FindIncludingInactive("SelectButton")?.GetComponent<Button>();
+        UiKit.OnBack(loginPanel, () => loginPanel.SetActive(false));
     }
 
     private static void BuildLevelSelection(World world, SceneObject panel, SceneObject menuPanel, SceneObject canvas)
@@ -157,7 +166,10 @@ public static class MainMenuScene
             selection.sprite11[i] = frame;
             selection.spriteImage[i] = image;
             selection.spriteText[i] = text.SceneObject;
+            if (i + 1 == Math.Clamp(world.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault), 1, 10))
+                UiKit.Scope(panel).DefaultFocus = button;
         }
+        UiKit.OnBack(panel, selection.BackButtonClicked);
         UiKit.Button(world, body, "LevelBackButton", "BACK", UiKit.TopLeft, new Vector2(30, 24), new Vector2(170, 58),
             selection.BackButtonClicked, UiStyle.Secondary);
     }
