@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Game.Content.City;
 using RotorCity.Game.Content.Ui;
+using RotorCity.Game.Content.Levels.Pieces;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Game.Player;
 using RotorCity.Game.Props;
@@ -9,7 +10,6 @@ using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Navigation;
-using RotorCity.Platform.Packages.Character;
 using RotorCity.Platform.Packages.Minimap;
 using RotorCity.Platform.Packages.Paths;
 using RotorCity.Platform.Packages.Props;
@@ -95,12 +95,12 @@ internal static class Level4Content
         Script(group);
 
         SceneObject laser = WristLaser(world, player, playerCamera);
-        SceneObject guns = Trigger(world, group, "Gun", GunCrate + new Vector3(0f, 1f, 0f), new Vector3(5f, 2f, 5f), Script);
+        SceneObject guns = TriggerZones.Zone(world, group, "Gun", GunCrate + new Vector3(0f, 1f, 0f), new Vector3(5f, 2f, 5f), Script);
         guns.AddComponent<RevealOnEnter>(r => r.Targets = [laser]);
-        GunsOnCrate(world, group, palette);
-        Trigger(world, group, "hint", new Vector3(90f, 1f, -204.6f), new Vector3(6f, 2f, 1.6f), Script);
-        Trigger(world, group, "bluePrint", Table + new Vector3(0f, 1f, 0.6f), new Vector3(3.4f, 2f, 2.2f), Script);
-        Trigger(world, goal, "level4Comp", Goal + new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), Script);
+        GunCache.Place(world, group, GunCrate);
+        TriggerZones.Zone(world, group, "hint", new Vector3(90f, 1f, -204.6f), new Vector3(6f, 2f, 1.6f), Script);
+        TriggerZones.Zone(world, group, "bluePrint", Table + new Vector3(0f, 1f, 0.6f), new Vector3(3.4f, 2f, 2.2f), Script);
+        TriggerZones.Zone(world, goal, "level4Comp", Goal + new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), Script);
 
         VaultHouse(world, group, palette);
         Challenge(world, group, controller.TimeImg?.Parent);
@@ -112,39 +112,18 @@ internal static class Level4Content
         }
     }
 
+    /// <summary>The opening: a slow circle over the level's ground, round and round while the objective dialog is open.</summary>
     private static SceneObject OpeningCamera(World world, SceneObject group)
     {
-        SceneObject cam = world.CreateObject("Level4 Opening Camera", group);
-        cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 900f; c.Depth = 2f; });
-        var points = new Vector3[12];
+        var points = new Vector3[13];
         for (int i = 0; i < points.Length; i++)
         {
-            float a = i * MathF.Tau / points.Length;
+            float a = i * MathF.Tau / (points.Length - 1);
             points[i] = new Vector3(90f + MathF.Sin(a) * 58f, 34f, -176f + MathF.Cos(a) * 58f);
         }
-        var flight = world.CreateObject("Level4 Flight", group).AddComponent<WaypointPath>(p => p.Closed = true);
-        flight.SetPoints(points);
-        cam.AddComponent<PathFollower>(f => { f.Path = flight; f.Speed = 7f; f.FaceAlongPath = false; });
-        cam.AddComponent<LookAtPoint>(l => l.Target = new Vector3(90f, 2f, -184f));
+        SceneObject cam = Levels.OpeningCamera.Build(world, group, "Level4 Opening Camera", points, new Vector3(90f, 2f, -184f), 7f);
+        cam.GetComponent<PathFollower>()!.Loop = true;
         return cam;
-    }
-
-    private static SceneObject Trigger(World world, SceneObject parent, string tag, Vector3 center, Vector3 size, Action<SceneObject> script)
-    {
-        SceneObject zone = world.CreateObject(tag + " Trigger", parent);
-        zone.Tag = tag;
-        zone.Placement.Position = center;
-        zone.AddComponent<BoxCollider>(c => { c.Size = size; c.IsTrigger = true; });
-        script(zone);
-        return zone;
-    }
-
-    private static void GunsOnCrate(World world, SceneObject group, CityPalette palette)
-    {
-        Solid(world, group, "Gun Crate", GunCrate + new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.8f, 0.9f), palette.Bench);
-        WeaponPickup.Place(world, WeaponDefinition.Rifle(), GunCrate + new Vector3(-0.45f, 0.75f, 0f), spareRounds: 240).SceneObject.SetParent(group);
-        WeaponPickup.Place(world, WeaponDefinition.Pistol(), GunCrate + new Vector3(0.5f, 0.75f, 0f), spareRounds: 60).SceneObject.SetParent(group);
-        world.Find("Gun Crate")?.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(1f, 0.85f, 0.2f, 1f); m.Size = 12f; });
     }
 
     /// <summary>A laser on the player's left wrist: it cuts crates that bullets cannot, and shows once the guns are taken.</summary>

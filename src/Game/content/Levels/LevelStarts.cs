@@ -11,7 +11,7 @@ internal static class LevelStarts
         (new Vector3(0f, 0.3f, -37f), 0f),      // 2: the south gate of the park
         (new Vector3(-45f, 0.1f, -200f), 0f),   // 3: the start line on the central avenue
         (new Vector3(90f, 0.3f, -126f), 180f),  // 4: across the street from the compound's gate
-        (new Vector3(-150f, 0.3f, -150f), 90f), // 5: across from the police yard
+        (new Vector3(-181f, 0.3f, -236f), 0f),  // 5: across the street from the police yard's gate
         (new Vector3(190f, 0.3f, 120f), 180f),  // 6: the industrial zone
         (new Vector3(45f, 0.3f, 60f), 0f),      // 7: downtown
         (new Vector3(-100f, 0.3f, 180f), 90f),  // 8: the north road

@@ -60,16 +60,16 @@ public abstract class FieldScriptedPlayer : ScriptedPlayer
         return true;
     }
 
-    /// <summary>Whether nothing solid stands between the player's eyes and <paramref name="point"/>.</summary>
-    protected bool InSight(Vector3 point)
+    /// <summary>Whether nothing solid but <paramref name="target"/> (or an enemy) stands between the player's eyes and <paramref name="point"/>.</summary>
+    protected bool InSight(Vector3 point, SceneObject? target = null)
     {
         if (Body is not { } body) return false;
         Vector3 eye = body.Placement.Position + new Vector3(0f, 1.6f, 0f);
         Vector3 d = point - eye;
         float length = d.Length();
         if (length < 0.5f) return true;
-        return !World.Physics.Raycast(eye, d / length, length - 0.6f, Layers.DefaultRaycastMask, out RaycastHit hit) ||
-            hit.SceneObject.Tag == "enemy";
+        if (!World.Physics.Raycast(eye, d / length, length - 0.6f, Layers.DefaultRaycastMask, out RaycastHit hit)) return true;
+        return hit.SceneObject.Tag == "enemy" || (target is not null && hit.SceneObject.IsSelfOrDescendantOf(target));
     }
 
     private SceneObject? NearestEnemy(SceneObject body)
