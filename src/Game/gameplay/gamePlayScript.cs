@@ -123,7 +123,6 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     private int adCount;
     private int _shownSeconds = int.MinValue;
 
-
     /// <summary>The level this play set up.</summary>
     public int Level { get; private set; }
 
