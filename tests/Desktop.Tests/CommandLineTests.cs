@@ -1,23 +1,34 @@
+using RotorCity.Desktop.Host;
+
 namespace RotorCity.Desktop.Tests;
 
 /// <summary>The executable's command line and its runs without a window; no display needed.</summary>
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData("--bogus")]
-    [InlineData("--frames", "abc")]
-    [InlineData("--frames", "0")]
-    [InlineData("--frames")]
-    [InlineData("--level", "11")]
-    [InlineData("--fixed-dt", "0")]
-    [InlineData("--scene", "NoSuchScene", "--headless")]
-    [InlineData("--level", "2", "--scene", "Title")]
-    [InlineData("--autoplay", "--headless")]
-    public void A_bad_option_or_value_exits_with_code_2_and_says_why(params string[] args)
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--frames needs a whole number of at least 1, not 'abc'", "--frames", "abc")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--level needs a whole number from 1 to 10, not '11'", "--level", "11")]
+    [InlineData("--fixed-dt needs a number of seconds above 0 and at most 1, not '0'", "--fixed-dt", "0")]
+    [InlineData("there is no scene named 'NoSuchScene'", "--scene", "NoSuchScene", "--headless")]
+    [InlineData("--level and --scene cannot be given together", "--level", "2", "--scene", "Title")]
+    [InlineData("--autoplay plays a level: give --level N too", "--autoplay", "--headless")]
+    [InlineData("--replay plays a recorded run whole, as it started: it takes no --level, --scene, --autoplay, --record, --fixed-dt, --frames or --bench-render", "--replay", "run.replay", "--level", "2", "--headless")]
+    [InlineData("cannot play the replay no-such-file.replay: there is no such file", "--replay", "no-such-file.replay", "--headless")]
+    public void A_bad_option_or_value_exits_with_code_2_and_says_why(string why, params string[] args)
     {
         Game.Result r = Game.Run(args, hideDisplay: true);
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("RotorCity:", r.Errors);
+        Assert.StartsWith($"RotorCity: {why}{Environment.NewLine}", r.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Autoplay_of_a_level_that_has_no_scripted_player_is_a_command_line_error_naming_the_level()
+    {
+        var refused = Assert.Throws<CommandLineException>(() => DesktopHost.AutoplayFor(7, _ => null));
+        Assert.Equal("--autoplay: level 7 has no scripted player", refused.Message);
     }
 
     [Theory]
@@ -102,7 +113,13 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
     public void A_headless_autoplay_of_a_level_ends_with_the_level_complete_and_the_reward_stored(int level)

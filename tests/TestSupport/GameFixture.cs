@@ -61,7 +61,7 @@ public static class GameFixture
     }
 
     /// <summary>
-    /// From the title or the main menu into a play of <paramref name="level"/> by clicks alone: the title, the play button,
+    /// From the title, the main menu or the level selection into a play of <paramref name="level"/> by clicks alone: the title, the play button,
     /// in the showroom the stored helicopter (stepped to with the right arrow) and select, then the level's button once the
     /// loading overlay has gone; returns on the level's first frame. The level must be open and the helicopter owned.
     /// </summary>
@@ -72,10 +72,13 @@ public static class GameFixture
             h.Click("ContinueButton");
             h.WaitUntil(() => h.IsActive("PlayButton"), 2f, "the main menu shows its play button");
         }
-        h.Click("PlayButton");
-        h.WaitUntil(() => !h.IsActive("Loading"), 2f, "the loading overlay goes");
-        for (int i = h.PrefInt("SelectedCar"); i > 0; i--) h.Click("RightButton");
-        h.Click("SelectButton");
+        if (!h.IsActive("LevelSelectionScene"))
+        {
+            h.Click("PlayButton");
+            h.WaitUntil(() => !h.IsActive("Loading"), 2f, "the loading overlay goes");
+            for (int i = h.PrefInt("SelectedCar"); i > 0; i--) h.Click("RightButton");
+            h.Click("SelectButton");
+        }
         h.WaitUntil(() => h.IsActive("LevelSelectionScene") && !h.IsActive("Loading"), 2f, "the level selection shows");
         h.Click("Level" + level.ToString(CultureInfo.InvariantCulture) + "Button");
         h.WaitUntil(() => h.World.CurrentSceneName == GamePlayScene.Name, 3f, "the level loads");

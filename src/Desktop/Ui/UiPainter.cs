@@ -44,7 +44,11 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
                 case UiImage image: DrawImage(image); break;
                 case RawImage raw: DrawRaw(raw); break;
                 case Text text: DrawText(text); break;
-                case TextField field: DrawCaret(field); break;
+                case TextField field:
+                    DrawCaret(field);
+                    if (field == ui.Focused) DrawFocusRing(field);
+                    break;
+                case Selectable control when control == ui.Focused: DrawFocusRing(control); break;
             }
         }
         world.DrawUi(this);
@@ -91,6 +95,16 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
                 DrawPlain(image, rect, screen, radius, color);
         }
         if (image.BorderWidth > 0f) DrawBorder(screen, radius, image.BorderWidth * _scaling.Scale, Faded(image.BorderColor));
+    }
+
+    // The focused control wears a bright ring just outside its edge, so keyboard and pad players see where they are.
+    private void DrawFocusRing(Selectable control)
+    {
+        CanvasRect r = control.Rect;
+        const float gap = 5f, width = 3f;
+        var ring = new CanvasRect(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        float radius = ((control.Target?.CornerRadius ?? 0f) + gap) * _scaling.Scale;
+        DrawBorder(ToScreen(ring), radius, width * _scaling.Scale, Faded(new Vector4(1f, 0.95f, 0.6f, 1f)));
     }
 
     private void DrawPlain(UiImage image, CanvasRect rect, Rectangle screen, float radius, Color color)

@@ -1,3 +1,4 @@
+using RotorCity.Platform.Maths;
 using System.Globalization;
 using RotorCity.Game.Frontend;
 using RotorCity.Platform.Core;
@@ -35,7 +36,7 @@ public sealed class Chest : Component
         lastChestOpen = Now;
         Store();
         if (chestButton is not null) chestButton.Interactable = false;
-        int cash = World.Preferences.GetInt(PrefKeys.Cash) + Payment;
+        int cash = Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), Payment);
         World.Preferences.SetInt(PrefKeys.Cash, cash);
         if (World.FindComponent<carSelectionScript>()?.CashText is { } label) label.Content = cash.ToString(CultureInfo.InvariantCulture);
     }

@@ -1,3 +1,4 @@
+using RotorCity.Platform.Maths;
 using System.Collections;
 using System.Globalization;
 using RotorCity.Platform.Core;
@@ -10,7 +11,7 @@ namespace RotorCity.Game.Frontend;
 /// and fuel; stepping left and right, buying with cash, unlocking by videos, cash grants, and selecting an owned
 /// helicopter for play, which opens the level selection.
 /// </summary>
-public sealed class carSelectionScript : Component
+public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
 {
     private const int SecondCarVideos = 5;
     private const int ThirdCarVideos = 9;
@@ -90,13 +91,6 @@ public sealed class carSelectionScript : Component
     private int secondCar;
     private int thirdCar;
 
-    /// <summary>The registered showroom, or null.</summary>
-    public static carSelectionScript? instance
-    {
-        get => World.Current.ClassState.Instance<carSelectionScript>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
-
     /// <summary>Steps to the previous vehicle, from the first to the last.</summary>
     public void LeftButtonClicked()
     {
@@ -154,7 +148,7 @@ public sealed class carSelectionScript : Component
         BuyDialougebox?.SetActive(false);
         if (CarPriceText is not null) CarPriceText.Enabled = false;
         World.Preferences.SetInt(PrefKeys.CarStatus(index), 1);
-        int cash = World.Preferences.GetInt(PrefKeys.Cash) - CarPrices[index];
+        int cash = Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), -CarPrices[index]);
         World.Preferences.SetInt(PrefKeys.Cash, cash);
         ShowCash(cash);
     }
@@ -193,7 +187,7 @@ public sealed class carSelectionScript : Component
     /// <summary>Counts one video toward vehicle 3; the count is kept in the store, and the fifth unlocks the vehicle shown.</summary>
     public void SecondCarVideoFun()
     {
-        secondCar = World.Preferences.GetInt(PrefKeys.SecondCarVideos) + 1;
+        secondCar = Saturating.Add(World.Preferences.GetInt(PrefKeys.SecondCarVideos), 1);
         World.Preferences.SetInt(PrefKeys.SecondCarVideos, secondCar);
         if (secondCar <= SecondCarVideos - 1) SetVideoText(secondCarVideoButton, SecondCarVideos - secondCar);
         World.Log.Info("Second Car: " + secondCar.ToString(CultureInfo.InvariantCulture));
@@ -242,7 +236,7 @@ public sealed class carSelectionScript : Component
     /// <inheritdoc/>
     protected override void OnCreate()
     {
-        if (!IsLive(instance)) instance = this;
+        RegisterUnlessLive();
         SceneObject?[] displays = Displays;
         foreach (var d in displays) d?.SetActive(false);
         Heli1?.SetActive(true);
@@ -341,7 +335,7 @@ public sealed class carSelectionScript : Component
 
     private void Grant(int amount)
     {
-        int cash = World.Preferences.GetInt(PrefKeys.Cash) + amount;
+        int cash = Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), amount);
         World.Preferences.SetInt(PrefKeys.Cash, cash);
         ShowCash(cash);
     }

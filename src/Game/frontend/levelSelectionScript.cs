@@ -27,7 +27,6 @@ public sealed class levelSelectionScript : RegisteredComponent<levelSelectionScr
     /// <summary>Not used by any operation.</summary>
     public int levelNo;
 
-
     /// <summary>Picks level <paramref name="level"/> + 1 and loads the gameplay scene after the loading sequence.</summary>
     public void LevelButtonClicked(int level)
     {
@@ -60,8 +59,9 @@ public sealed class levelSelectionScript : RegisteredComponent<levelSelectionScr
     {
         World.Clock.TimeScale = 1f;
         int stored = World.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
-        // After the last level the stored level is 11: every level is open and none is highlighted.
-        int open = Math.Clamp(stored, 1, 10);
+        // After the last level the stored level is 11: every level is open and none is highlighted. Every level up to the
+        // highest ever reached stays open, whichever was played last.
+        int open = Math.Max(Math.Clamp(stored, 1, 10), LevelProgress.Highest(World.Preferences));
         int highlighted = stored is >= 1 and <= 10 ? stored - 1 : -1;
         foreach (var l in locks) l?.SetActive(true);
         for (int i = 0; i < 10; i++)

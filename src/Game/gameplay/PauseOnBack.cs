@@ -2,7 +2,10 @@ using RotorCity.Platform.Core;
 
 namespace RotorCity.Game.Gameplay;
 
-/// <summary>Escape (the Back key) pauses and resumes a running level; losing the window's focus pauses it too.</summary>
+/// <summary>
+/// Escape (the Back key) pauses and resumes a running level; losing the window's focus pauses it too. Neither asks
+/// for an advertisement: only the on-screen pause button does.
+/// </summary>
 public sealed class PauseOnBack : Component
 {
     private bool _focusLost;
@@ -25,7 +28,11 @@ public sealed class PauseOnBack : Component
         _focusLost = false;
         if (!pause || over) return;
         if (paused && World.Input.BackPressed) g.ResumeButtonClicked();
-        else if (!paused) g.PauseButtonClicked();
+        else if (!paused)
+        {
+            g.PauseDialougeBox?.SetActive(true);
+            World.Clock.TimeScale = 0f;
+        }
     }
 
     private void OnFocusLost() => _focusLost = true;

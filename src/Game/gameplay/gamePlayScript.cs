@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Ads;
 using RotorCity.Game.Frontend;
+using RotorCity.Game.Props;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
@@ -38,6 +39,9 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     public SceneObject? VehicleParent;
     /// <summary>Not used by any operation.</summary>
     public SceneObject? Controls;
+    /// <summary>Carries the development inspector's buttons that end the level at once; the game never reads it.</summary>
+    [InspectorButtonAttributes(nameof(ShowGameComplete)), InspectorButtonAttributes(nameof(ShowGameOver))]
+    public bool inspectorButtons;
     /// <summary>The failure banner of the fail sequence.</summary>
     public SceneObject? FailImg;
     /// <summary>The completion banner of the completion sequence.</summary>
@@ -119,9 +123,11 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     private int adCount;
     private int _shownSeconds = int.MinValue;
 
-
     /// <summary>The level this play set up.</summary>
     public int Level { get; private set; }
+
+    /// <summary>Whether the level-complete dialog has been shown: from then on nothing can lose this play.</summary>
+    public bool LevelWon { get; private set; }
 
     /// <summary>Level complete: interstitial, reward of 1000 and the dialog; every call pays again.</summary>
     public void ShowGameComplete()
@@ -135,6 +141,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         HideGameButtonsRunner();
         HideGameButtonsShooting();
         GameCompleteDialouge?.SetActive(true);
+        LevelWon = true;
         World.Log.Info(Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));
         AddCash(1000);
     }
@@ -145,7 +152,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     /// <summary>Game over: the dialog, the revive button on the levels that offer one, and time stops.</summary>
     public void ShowGameOver()
     {
-        if (once) return;
+        if (once || LevelWon) return;
         World.Log.Error("Game Over");
         gamePlaySound?.Stop();
         singleShootSound?.Stop();
@@ -161,6 +168,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     /// <summary>The fail sequence: banner, please-wait, then game over 1.7 s later.</summary>
     public void FailedImage()
     {
+        if (LevelWon) return;
         miniMap?.SetActive(false);
         failSound?.Play();
         FailImg?.SetActive(true);
@@ -277,6 +285,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         World.Log.Info("currentLevel: " + level.ToString(CultureInfo.InvariantCulture));
         int next = Saturating.Add(level, 1);
         Prefs.SetInt(PrefKeys.CurrentLevel, next);
+        LevelProgress.Reached(Prefs, next);
         World.Log.Info("currentLevel++: " + next.ToString(CultureInfo.InvariantCulture));
         if (next > 10) World.LoadScene("MainMenu");
         else
@@ -311,6 +320,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         }
         int level = setup.Level;
         Level = level;
+        LevelProgress.Reached(Prefs, level);
         World.Log.Info("level" + level.ToString(CultureInfo.InvariantCulture));
         if (level == 7) World.Log.Info("TimeBomb");
         LevelTime = 10000f;
@@ -369,7 +379,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
                 TimeText.Content = ToMinuteSeconds(currentTime);
             }
         }
-        if (!isGameFail && currentTime <= 0f)
+        if (!isGameFail && currentTime <= 0f && !LevelWon)
         {
             LossReason = LossReason.TimeUp;
             ShowGameOver();

@@ -44,6 +44,9 @@ public abstract class Component
     /// <summary>Set and not destroyed: the test the game uses on class-wide instances.</summary>
     public static bool IsLive(Component? component) => component is { IsDestroyed: false };
 
+    /// <summary>Whether the hooks go on while the world is suspended (the parts that draw what suspends it).</summary>
+    protected internal virtual bool RunsWhileSuspended => false;
+
     internal bool Created { get; set; }
     internal bool Started { get; set; }
     internal bool EnableHookDelivered { get; set; }

@@ -38,12 +38,12 @@ public sealed class GameClock
     /// <summary>The number of frames stepped so far; the runtime's own bookkeeping.</summary>
     internal long Frame { get; private set; }
 
-    internal void Advance(float measured)
+    internal void Advance(float measured, bool frozen = false)
     {
         if (!float.IsFinite(measured) || measured < 0f) measured = 0f;
         float dt = MathF.Min(measured, MaxFrameTime);
         UnscaledDeltaTime = dt;
-        _frameDelta = dt * _timeScale;
+        _frameDelta = frozen ? 0f : dt * _timeScale;
         Time += _frameDelta;
         UnscaledTime += dt;
         Frame++;

@@ -134,13 +134,13 @@ public sealed partial class World
         }
     }
 
-    private void RunList(List<Component> list, Hook hook)
+    private void RunList(List<Component> list, Hook hook, bool frozen = false)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             Component c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, hook);
+            if (c.Started && c.IsActiveAndEnabled && (!frozen || c.RunsWhileSuspended)) Call(c, hook);
         }
     }
 

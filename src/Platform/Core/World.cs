@@ -293,19 +293,24 @@ public sealed partial class World
     {
         _current = this;
         ApplyPendingSceneLoad();
-        Clock.Advance(measuredSeconds);
+        Clock.Advance(measuredSeconds, Suspended);
 
         foreach (var s in _systems) s.OnFrameStart();
+        bool frozen = Suspended;
+        // A scene loaded behind what suspends the game is still set up; only its running waits.
         RunStarts();
-        RunPhysics();
-        RunList(_updateList, Hook.Update);
+        if (!frozen) RunPhysics();
+        RunList(_updateList, Hook.Update, frozen);
         foreach (var s in _systems) s.OnAfterUpdate();
-        Scheduler.RunDue();
-        Routines.RunDue();
-        RunDelayedDestroys();
-        RunList(_lateUpdateList, Hook.LateUpdate);
+        if (!frozen)
+        {
+            Scheduler.RunDue();
+            Routines.RunDue();
+            RunDelayedDestroys();
+        }
+        RunList(_lateUpdateList, Hook.LateUpdate, frozen);
         foreach (var s in _systems) s.OnBeforeIk();
-        RunList(_ikList, Hook.Ik);
+        RunList(_ikList, Hook.Ik, frozen);
         foreach (var s in _systems) s.OnAfterIk();
         ProcessDestroyQueue();
         foreach (var s in _systems) s.OnFrameEnd();
@@ -314,6 +319,8 @@ public sealed partial class World
     /// <summary>Runs the immediate-mode UI hooks with a painter.</summary>
     public void DrawUi(IImmediatePainter painter)
     {
+        // Nothing of the game is drawn over what suspends it.
+        if (Suspended) return;
         for (int i = 0; i < _uiList.Count; i++)
         {
             Component c = _uiList[i];

@@ -53,4 +53,10 @@ public static class InputNames
 
     /// <summary>Back or pause: escape, start button.</summary>
     public const string Back = "Back";
+
+    /// <summary>Take a screenshot: F12.</summary>
+    public const string Screenshot = "Screenshot";
+
+    /// <summary>Show or hide the minimap: M, the pad's back button.</summary>
+    public const string Minimap = "Minimap";
 }

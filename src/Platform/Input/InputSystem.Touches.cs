@@ -40,7 +40,7 @@ public sealed partial class InputSystem
             }
         }
         // Fingers that came down this frame.
-        int rawCount = fromMouse ? (State.IsMouseButtonDown(MouseButton.Left) ? 1 : 0) : State.TouchCount;
+        int rawCount = fromMouse ? (RawMouseLeft ? 1 : 0) : State.TouchCount;
         for (int r = 0; r < rawCount && n < _nextTouches.Length; r++)
         {
             int id = fromMouse ? MouseTouchId : State.TouchId(r);
@@ -59,7 +59,7 @@ public sealed partial class InputSystem
         if (fromMouse)
         {
             position = State.MousePosition;
-            return id == MouseTouchId && State.IsMouseButtonDown(MouseButton.Left);
+            return id == MouseTouchId && RawMouseLeft;
         }
         for (int i = 0; i < State.TouchCount; i++)
         {

@@ -28,6 +28,7 @@ public sealed partial class InputSystem : WorldSystem
     private Vector2 _lastMouse;
     private bool _mouseSeen;
     private bool _mouseOnUi;
+    private bool _cursorLocked;
 
     /// <summary>Starts with the default map.</summary>
     public InputSystem() => Map = InputMap.CreateDefault();
@@ -35,8 +36,12 @@ public sealed partial class InputSystem : WorldSystem
     /// <summary>The raw device state the host writes every frame.</summary>
     public InputState State { get; } = new();
 
-    /// <summary>Asks the host to hide and hold the cursor for mouse look; the UI gets no mouse pointer meanwhile.</summary>
-    public bool CursorLocked { get; set; }
+    /// <summary>Asks the host to hide and hold the cursor for mouse look; the UI gets no mouse pointer meanwhile. Never locked while the game is blocked.</summary>
+    public bool CursorLocked
+    {
+        get => _cursorLocked && !Blocked;
+        set => _cursorLocked = value;
+    }
 
     /// <summary>The mouse position in window pixels.</summary>
     public Vector2 MousePosition { get; private set; }
@@ -59,8 +64,28 @@ public sealed partial class InputSystem : WorldSystem
     /// <summary>The device's acceleration in g: (0, 0, −1) while it lies flat; on the desktop the pad's left stick tilts it, and without a pad it lies flat.</summary>
     public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
 
-    /// <summary>Whether the Back key (escape, or the pad's start button) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape) || GetPadButtonDown(GamepadButton.Start);
+    /// <summary>Whether the Back key (escape, or the pad's start button, unless rebound) went down this frame.</summary>
+    public bool BackPressed => Map.Find(InputNames.Back) is { } back
+        ? AnyWentDown(back)
+        : GetKeyDown(Key.Escape) || GetPadButtonDown(GamepadButton.Start);
+
+    private bool AnyWentDown(InputAction action)
+    {
+        IReadOnlyList<InputBinding> bindings = action.Bindings;
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            InputBinding b = bindings[i];
+            bool down = b.Source switch
+            {
+                InputSource.Key => GetKeyDown((Key)b.Control),
+                InputSource.MouseButton => GetMouseButtonDown((MouseButton)b.Control),
+                InputSource.PadButton => GetPadButtonDown((GamepadButton)b.Control),
+                _ => false,
+            };
+            if (down) return true;
+        }
+        return false;
+    }
 
     /// <summary>The characters typed this frame, in order.</summary>
     public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);
@@ -117,9 +142,16 @@ public sealed partial class InputSystem : WorldSystem
     protected internal override void OnFrameStart()
     {
         float dt = World.Clock.UnscaledDeltaTime;
+        if (Capturing) ProcessCapture();
         LatchDevices();
+        TrackDevice();
         UpdateTouches();
-        RoutePointers();
+        if (Capturing) World.Ui.RefreshDrawList();
+        else
+        {
+            RoutePointers();
+            World.Ui.Navigate();
+        }
         EvaluateActions(dt);
     }
 
@@ -128,18 +160,28 @@ public sealed partial class InputSystem : WorldSystem
         Array.Copy(_keys, _keysBefore, _keys.Length);
         Array.Copy(_mouse, _mouseBefore, _mouse.Length);
         Array.Copy(_pad, _padBefore, _pad.Length);
-        for (int i = 0; i < _keys.Length; i++) _keys[i] = State.IsKeyDown((Key)i);
-        for (int i = 0; i < _mouse.Length; i++) _mouse[i] = State.IsMouseButtonDown((MouseButton)i);
+        bool blocked = Blocked;
+        for (int i = 0; i < _keys.Length; i++) _keys[i] = LatchKey(i, blocked);
+        for (int i = 0; i < _mouse.Length; i++) _mouse[i] = LatchMouse(i, blocked);
         GamepadConnected = State.GamepadConnected;
-        for (int i = 0; i < _pad.Length; i++) _pad[i] = GamepadConnected && State.IsPadButtonDown((GamepadButton)i);
-        for (int i = 0; i < _padAxes.Length; i++) _padAxes[i] = GamepadConnected ? State.PadAxis((GamepadAxis)i) : 0f;
+        for (int i = 0; i < _pad.Length; i++) _pad[i] = LatchPad(i, blocked) && GamepadConnected;
+        for (int i = 0; i < _padAxes.Length; i++)
+        {
+            float axis = LatchAxis(i, blocked);
+            _padAxes[i] = GamepadConnected ? axis : 0f;
+        }
 
         MousePosition = State.MousePosition;
-        MouseDelta = _mouseSeen ? MousePosition - _lastMouse : Vector2.Zero;
+        MouseDelta = _mouseSeen && !blocked ? MousePosition - _lastMouse : Vector2.Zero;
         _lastMouse = MousePosition;
         _mouseSeen = true;
         MouseWheel = State.TakeWheel();
         _typedCount = State.TakeTyped(_typed);
+        if (blocked)
+        {
+            MouseWheel = 0f;
+            _typedCount = 0;
+        }
         Acceleration = !State.HasTiltSensor && GamepadConnected ? TiltOfStick() : State.Acceleration;
         World.Ui.ScreenSize = State.ScreenSize;
     }
@@ -174,6 +216,10 @@ public sealed partial class InputSystem : WorldSystem
             else if (t.Phase == TouchPhase.Ended)
             {
                 ui.PointerUp(t.Id, at);
+            }
+            else if (t.Phase == TouchPhase.Moved)
+            {
+                ui.PointerMove(t.Id, at);
             }
         }
     }

@@ -51,13 +51,13 @@ public sealed class SafeFile
     {
         (Outcome main, T? value) = TryLoad(Path, parse);
         _fileIsGood = main == Outcome.Loaded;
-        SafeFileLoad<T> result;
         if (main == Outcome.Loaded)
         {
             return new SafeFileLoad<T>(SafeFileSource.File, value);
         }
 
         (Outcome backup, T? previous) = TryLoad(BackupPath, parse);
+        SafeFileLoad<T> result;
         if (backup == Outcome.Loaded)
         {
             _log.Info($"{_options.Label}: restored the previous version from {BackupPath}");

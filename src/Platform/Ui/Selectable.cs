@@ -19,6 +19,12 @@ public abstract class Selectable : Widget
     /// <summary>Whether the pointer is over the control now.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>Whether the control has the keyboard and pad focus now.</summary>
+    public bool HasFocus { get; internal set; }
+
+    /// <summary>Whether the keyboard and the pad can give the control the focus.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Whether the control answers now: interactable, enabled and on an active object.</summary>
     public bool Answers => Interactable && IsActiveAndEnabled;
 
@@ -50,7 +56,7 @@ public abstract class Selectable : Widget
     public SelectionState State =>
         !Answers ? SelectionState.Disabled
         : IsHeld ? SelectionState.Pressed
-        : IsHovered ? SelectionState.Hover
+        : IsHovered || HasFocus ? SelectionState.Hover
         : SelectionState.Normal;
 
     /// <summary>The tint of the current state.</summary>
@@ -88,6 +94,9 @@ public abstract class Selectable : Widget
         return true;
     }
 
+    /// <summary>Where the pointer presses or drags the control, in canvas points (sliders follow it).</summary>
+    protected internal virtual void PointerAt(Vector2 canvasPoint) { }
+
     /// <summary>What the control does when it goes down.</summary>
     protected virtual void HandlePress() { }
 
@@ -108,6 +117,7 @@ public abstract class Selectable : Widget
     {
         // A held control that disappears must not stay held.
         IsHovered = false;
+        HasFocus = false;
         if (IsHeld) Release();
     }
 

@@ -9,7 +9,7 @@ namespace RotorCity.Platform.Ui;
 /// down and up on the same control is a click. The topmost widget that catches the pointer decides: when it
 /// belongs to no answering control the pointer does nothing (a dialog blocks what lies beneath).
 /// </summary>
-public sealed class UiSystem : WorldSystem
+public sealed partial class UiSystem : WorldSystem
 {
     /// <summary>How many pointers (touches) can hold controls at once.</summary>
     public const int MaxPointers = 10;
@@ -61,6 +61,7 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Collects the widgets of every enabled canvas on an active object, in draw order.</summary>
     public void RefreshDrawList()
     {
+        _scope = null;
         _sorted.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
@@ -105,8 +106,19 @@ public sealed class UiSystem : WorldSystem
         Widget? hit = HitTest(canvasPoint);
         if (hit is null) return false;
         Selectable? target = hit.SceneObject.GetComponentInParent<Selectable>();
-        if (target is { Answers: true } && target.Press()) Hold(pointerId, target);
+        if (target is { Answers: true } && target.Press())
+        {
+            Hold(pointerId, target);
+            target.PointerAt(canvasPoint);
+        }
         return true;
+    }
+
+    /// <summary>Pointer <paramref name="pointerId"/> moved while down; the control it holds follows it (a slider's value).</summary>
+    public void PointerMove(int pointerId, Vector2 canvasPoint)
+    {
+        for (int i = 0; i < _pointerCount; i++)
+            if (_pointerIds[i] == pointerId && _pressed[i] is { IsDestroyed: false } held) held.PointerAt(canvasPoint);
     }
 
     /// <summary>Pointer <paramref name="pointerId"/> came up; releases what it held and clicks it when it is still under the pointer.</summary>
@@ -124,6 +136,8 @@ public sealed class UiSystem : WorldSystem
         for (int i = 0; i < _pointerCount; i++) _pressed[i] = null;
         _pointerCount = 0;
         Hovered = null;
+        Focus(null);
+        _scope = null;
         TextEntry = null;
     }
 
@@ -174,10 +188,22 @@ public sealed class UiSystem : WorldSystem
     private void Collect(SceneObject obj)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        FocusScope? scope = null;
         List<Component> components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Widget w && !w.IsDestroyed) _drawList.Add(w);
+        {
+            Component c = components[i];
+            if (c is Widget w && !w.IsDestroyed) _drawList.Add(w);
+            else if (c is FocusScope { IsActiveAndEnabled: true } f) scope = f;
+        }
+        // The scope drawn last is the one on top; its controls are the draw list's run from here to the end of its subtree.
+        if (scope is not null)
+        {
+            _scope = scope;
+            _scopeStart = _drawList.Count;
+        }
         List<SceneObject> children = obj.ChildList;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
+        if (scope is not null && _scope == scope) _scopeEnd = _drawList.Count;
     }
 }

@@ -1,21 +1,39 @@
-using RotorCity.Game.Frontend;
+using RotorCity.Game.Gameplay;
+using RotorCity.Game.Gameplay.Vehicles;
 using RotorCity.Platform.Storage;
+using RotorCity.Platform.Ui;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Game.Tests.Frontend;
 
 public class FreshInstallTests
 {
     [Fact]
-    public void Every_reader_sees_its_default_on_a_fresh_install()
+    public void A_fresh_install_opens_level_1_alone_flies_the_first_helicopter_and_its_first_win_pays_and_advances_from_the_defaults()
     {
         var prefs = new MemoryPreferences();
-        Assert.Equal(0, prefs.GetInt(PrefKeys.Cash));
-        Assert.Equal(60, prefs.GetInt(PrefKeys.Fuel, PrefKeys.FuelDefault));
-        Assert.Equal(1, prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault));
-        Assert.Equal(0, prefs.GetInt(PrefKeys.SelectedCar));
-        Assert.Equal([1, 0, 0, 0, 0, 1], Enumerable.Range(0, 6).Select(i => i == 0 ? 1 : prefs.GetInt(PrefKeys.CarStatus(i), PrefKeys.CarStatusDefault(i))));
-        Assert.Equal("", prefs.GetString(PrefKeys.LastChestOpen));
-        Assert.Equal("Car1Status", PrefKeys.CarStatus(1));
-        Assert.NotEqual(PrefKeys.SecondCarVideos, PrefKeys.SecondCarUnlocked);
+        var h = GameFixture.Launch(prefs);
+        h.Click("ContinueButton");
+        h.WaitUntil(() => h.IsActive("PlayButton"), 2f, "the main menu shows");
+        h.Click("PlayButton");
+        h.WaitUntil(() => !h.IsActive("Loading"), 1f, "the loading overlay goes");
+        h.Click("SelectButton");
+        h.WaitUntil(() => h.IsActive("LevelSelectionScene") && !h.IsActive("Loading"), 1f, "the level selection shows");
+        Assert.True(h.World.Find("Level1Button")!.GetComponent<Button>()!.Interactable);
+        Assert.False(h.World.Find("Level2Button")!.GetComponent<Button>()!.Interactable);
+
+        GameFixture.EnterLevel(h, 1);
+        var manager = h.World.ClassState.LiveInstance<vehicleManagerScript>()!;
+        Assert.Same(manager.playerCars[0], vehicleManagerScript.SelectedIn(h.World));
+        Assert.True(manager.playerCars[0]!.ActiveSelf);
+
+        // The completion sequence is bound to scene controls only; it stands in for a win here.
+        h.World.ClassState.LiveInstance<gamePlayScript>()!.CompleteImage();
+        h.WaitUntil(() => h.IsActive("NextButton"), 3f, "the level-complete dialog shows");
+        Assert.Equal(1000, prefs.GetInt("Cash"));
+        Assert.Equal(2, prefs.GetInt("totalLevels"));
+        h.DismissAd().Click("NextButton");
+        Assert.Equal(54, prefs.GetInt("Fuel"));
+        Assert.Equal(2, prefs.GetInt("CurrentLevel"));
     }
 }

@@ -96,14 +96,16 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Back_in_the_menu_opens_the_exit_dialog_and_no_returns_to_the_menu()
+    public void Back_in_the_menu_opens_the_exit_dialog_back_again_closes_it_and_no_returns_to_the_menu()
     {
         var h = Menu();
         h.Tap(Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
         Assert.False(h.IsActive("PlayButton"));
         h.Tap(Key.Escape);
-        Assert.True(h.IsActive("exitDialouge"));
+        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("PlayButton"));
+        h.Click("ExitButton");
         h.Click("NoExitButton");
         Assert.False(h.IsActive("exitDialouge"));
         Assert.True(h.IsActive("PlayButton"));

@@ -1,4 +1,7 @@
+using RotorCity.Game.Ads;
+using RotorCity.Game.Frontend;
 using RotorCity.Game.Gameplay;
+using RotorCity.Platform.Core;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Storage;
 using RotorCity.TestSupport;
@@ -53,5 +56,25 @@ public class CounterLimitTests
 
         Assert.Equal((int.MinValue, int.MaxValue, int.MaxValue), (h.PrefInt("Fuel"), h.PrefInt("CurrentLevel"), h.PrefInt("totalLevels")));
         Assert.Equal("MainMenu", h.World.CurrentSceneName);
+    }
+
+    [Theory]
+    [InlineData("silver11500", "Cash", int.MaxValue - 5, int.MaxValue)]
+    [InlineData("cashIncrease", "Cash", int.MaxValue, int.MaxValue)]
+    [InlineData("SecondCarVideoFun", "SecondCar", int.MaxValue, int.MaxValue)]
+    [InlineData("ChestClick", "Cash", int.MaxValue - 1, int.MaxValue)]
+    public void Showroom_grants_videos_and_the_chest_stop_at_the_limit(string operation, string key, int stored, int expected)
+    {
+        var h = Harness.Start(GameFixture.Configure(), "MainMenu", new MemoryPreferences().With(key, stored));
+        h.Step();
+        Assert.True(h.Click("PlayButton"));
+        h.WaitUntil(() => !h.IsActive("Loading"), 1f, "the loading overlay goes");
+        Component owner = operation == "ChestClick"
+            ? h.World.FindIncludingInactive("Chest")!.GetComponent<Chest>()!
+            : h.World.FindComponent<carSelectionScript>()!;
+
+        Assert.True(owner.CallOperation(operation));
+
+        Assert.Equal(expected, h.PrefInt(key));
     }
 }

@@ -102,7 +102,7 @@ public class GamePlayControllerTests
     [InlineData(null)]
     [InlineData("PauseHomeButton")]
     [InlineData("PauseRestartButton")]
-    public void Pause_home_and_restart_each_ask_for_one_interstitial(string? button)
+    public void Home_and_restart_each_ask_for_one_interstitial_and_the_Escape_pause_for_none(string? button)
     {
         var h = GameFixture.PlayLevel(4);
         h.Click("ObjectiveOk");
@@ -116,7 +116,7 @@ public class GamePlayControllerTests
             h.Click(button);
             h.RunSeconds(0.3f);
         }
-        Assert.Equal(before + 1, Ads(h).ShownCount(FullScreenKind.Interstitial));
+        Assert.Equal(before + (button is null ? 0 : 1), Ads(h).ShownCount(FullScreenKind.Interstitial));
     }
 
     [Fact]
@@ -211,6 +211,8 @@ public class GamePlayControllerTests
             h.Click("PauseRestartButton");
             h.Step();
             Assert.Equal(1, h.PrefInt("restartAd"));
+            // The level stands still under the restart's advertisement.
+            h.DismissAd();
         }
 
         var g = Controller(h);

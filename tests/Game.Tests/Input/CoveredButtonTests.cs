@@ -1,5 +1,4 @@
 using RotorCity.Game.Gameplay;
-using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.TestSupport;
 
@@ -28,7 +27,9 @@ public class CoveredButtonTests
         var h = GameFixture.PlayLevel(4, ads: ads);
         h.Click("ObjectiveOk");
         h.RunSeconds(0.5f);
-        h.Tap(Key.Escape);
+        // The on-screen pause button's own operation: the Escape pause shows no advertisement.
+        h.World.ClassState.LiveInstance<gamePlayScript>()!.PauseButtonClicked();
+        h.Step();
         Assert.True(h.IsActive("AdScreen"));
 
         var refused = Assert.Throws<InvalidOperationException>(() => h.Click("ResumeButton"));

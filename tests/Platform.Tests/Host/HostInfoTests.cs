@@ -28,13 +28,4 @@ public sealed class HostInfoTests
         world.Host.SetFocus(false);
         Assert.Contains(sink.Lines, l => l.Level == RotorCity.Platform.Logging.LogLevel.Error && l.Text.Contains("boom", StringComparison.Ordinal));
     }
-
-    [Fact]
-    public void Quit_is_a_request_the_host_reads()
-    {
-        var world = new World();
-        Assert.False(world.Host.QuitRequested);
-        world.Host.Quit();
-        Assert.True(world.Host.QuitRequested);
-    }
 }

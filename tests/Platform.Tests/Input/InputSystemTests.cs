@@ -178,10 +178,15 @@ public class InputSystemTests
     }
 
     [Fact]
-    public void The_desktop_reports_the_device_lying_flat()
+    public void The_device_reads_flat_until_a_tilt_is_written_and_a_tilt_shows_from_the_next_frame()
     {
         _h.Step();
         Assert.Equal(new Vector3(0f, 0f, -1f), Input.Acceleration);
+        var tilted = new Vector3(0.5f, 0f, -0.8f);
+        Input.State.Acceleration = tilted;
+        Assert.Equal(new Vector3(0f, 0f, -1f), Input.Acceleration);
+        _h.Step();
+        Assert.Equal(tilted, Input.Acceleration);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Game.Content.City;
 using RotorCity.Platform.Core;
@@ -61,6 +62,7 @@ internal static class Level2Content
     {
         var (world, group, _, playerCamera, _) = scene;
         SoldierFactory.Register(world);
+        KillCounter.Add(world, scene.Controller);
         group.AddComponent<LevelNavigation>(n => n.Area = new NavBounds(new Vector3(-45f, 0f, -45f), new Vector3(45f, 3f, 45f)));
 
         SceneObject cutCam = world.CreateObject("Level2 Opening Camera", group);

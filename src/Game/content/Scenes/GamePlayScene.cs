@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Gameplay;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Platform.Animation;
 using RotorCity.Platform.Audio;
@@ -82,7 +83,7 @@ public static class GamePlayScene
         var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(740, 86), 28f);
         var mission = UiKit.Panel(world, hud, "Mission", UiKit.TopCenter, new Vector2(0, 96), new Vector2(640, 70), UiStyle.PanelFill,
             active: false, border: true);
-        UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
+        var banner = UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
             color: UiStyle.Accent);
 
         var objective = UiKit.Dialog(world, canvas, "ObjectiveDialougeBox", "MISSION", new Vector2(720, 440), out var objectiveBody);
@@ -172,7 +173,10 @@ public static class GamePlayScene
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
         vehicleParent.AddComponent<Footsteps>(f => f.stepClips = [ClipNames.Step1, ClipNames.Step2, ClipNames.Step3, ClipNames.Step4]);
         vehicleParent.AddComponent<AimBehaviour>(a => a.crosshair = CrosshairSprites.Aim);
+        ContextPrompt.Create(world, hud);
+        vehicleParent.AddComponent<PromptWatcher>();
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
+        MissionTexts.Attach(banner.SceneObject, dialogs, LevelContents.LevelToPlay(world));
         LevelContents.Build(LevelContents.LevelToPlay(world),
             level => new LevelScene(world, controller.LevelsContent[level - 1]!, vehicleParent, playerCamera, controller));
 
@@ -185,6 +189,7 @@ public static class GamePlayScene
         UiKit.Button(world, hud, "PauseButton", "II", UiKit.TopRight, new Vector2(-20, 16), new Vector2(62, 62),
             controller.PauseButtonClicked, UiStyle.HudFill);
         UiKit.Button(world, pauseBody, "ResumeButton", "RESUME", UiKit.TopCenter, new Vector2(0, 110), wide, controller.ResumeButtonClicked);
+        UiKit.OnBack(pause, controller.ResumeButtonClicked);
         UiKit.Button(world, pauseBody, "PauseRestartButton", "RESTART", UiKit.TopCenter, new Vector2(0, 200), wide,
             controller.RestartButtonClicked, UiStyle.Secondary);
         UiKit.Button(world, pauseBody, "PauseHomeButton", "HOME", UiKit.TopCenter, new Vector2(0, 290), wide,

@@ -39,6 +39,8 @@ public static class MainMenuScene
         });
         var root = world.CreateObject("MainMenuRoot");
         var canvas = UiKit.Canvas(world, root, "MenuCanvas");
+        // Whatever panel of the front end is up takes the keys and the pad, also those without a scope of their own.
+        UiKit.Scope(canvas);
 
         var menuPanel = UiKit.Group(world, canvas, "MainMenuScene");
         UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 60), new Vector2(900, 120), 96f,
@@ -89,8 +91,8 @@ public static class MainMenuScene
 
         var buttons = UiKit.Group(world, menuPanel, "MainMenuButtons");
         var size = new Vector2(380, 76);
-        UiKit.Button(world, buttons, "PlayButton", "PLAY", UiKit.Center, new Vector2(0, 10), new Vector2(420, 96), menu.playButtonClicked,
-            fontSize: 44f);
+        UiKit.Scope(menuPanel).DefaultFocus = UiKit.Button(world, buttons, "PlayButton", "PLAY", UiKit.Center, new Vector2(0, 10),
+            new Vector2(420, 96), menu.playButtonClicked, fontSize: 44f);
         UiKit.Button(world, buttons, "RateButton", "RATE", UiKit.Center, new Vector2(-200, 130), size, menu.rateButtonClicked,
             UiStyle.Secondary);
         UiKit.Button(world, buttons, "MoreButton", "MORE GAMES", UiKit.Center, new Vector2(200, 130), size, menu.moreButtonClicked,
@@ -108,11 +110,18 @@ public static class MainMenuScene
             menu.yesExitDialouge, UiStyle.Danger);
         UiKit.Button(world, exitBody, "NoExitButton", "NO", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(220, 66),
             menu.noExitDialouge, UiStyle.Secondary);
+        UiKit.OnBack(rate, menu.laterButtonClicked);
+        UiKit.OnBack(exit, menu.noExitDialouge);
         soundToggle.OnChanged(_ => menu.SoundOn());
         musicToggle.OnChanged(_ => menu.MusicOn());
 
         BuildLevelSelection(world, levelPanel, menuPanel, canvas);
         ShowroomScene.Build(world, showroomPanel, menuPanel, levelPanel, loading);
+        // The showroom and the login dialog step back with Escape and the pad's back buttons like the other panels.
+        Button? showroomBack = world.FindIncludingInactive("ShowroomBackButton")?.GetComponent<Button>();
+        UiKit.OnBack(showroomPanel, () => showroomBack?.Click());
+        UiKit.Scope(showroomPanel).DefaultFocus = world.FindIncludingInactive("SelectButton")?.GetComponent<Button>();
+        UiKit.OnBack(loginPanel, () => loginPanel.SetActive(false));
     }
 
     private static void BuildLevelSelection(World world, SceneObject panel, SceneObject menuPanel, SceneObject canvas)
@@ -157,7 +166,10 @@ public static class MainMenuScene
             selection.sprite11[i] = frame;
             selection.spriteImage[i] = image;
             selection.spriteText[i] = text.SceneObject;
+            if (i + 1 == Math.Clamp(world.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault), 1, 10))
+                UiKit.Scope(panel).DefaultFocus = button;
         }
+        UiKit.OnBack(panel, selection.BackButtonClicked);
         UiKit.Button(world, body, "LevelBackButton", "BACK", UiKit.TopLeft, new Vector2(30, 24), new Vector2(170, 58),
             selection.BackButtonClicked, UiStyle.Secondary);
     }

@@ -64,9 +64,17 @@ internal static class UiKit
         var titleText = Label(world, body, name + "Title", title, TopCenter, new Vector2(0, 22), new Vector2(size.X - 40, 56),
             UiStyle.TitleSize, HorizontalAlign.Center, bold: true, color: UiStyle.Accent);
         titleText.OutlineWidth = 0f;
+        // Every dialog takes the keyboard and pad focus while it is on top.
+        root.AddComponent<FocusScope>();
         root.SetActive(active);
         return root;
     }
+
+    /// <summary>Sets what Escape and the pad's back buttons do while <paramref name="menu"/> (a dialog or menu with a focus scope) is on top.</summary>
+    public static void OnBack(SceneObject menu, Action back) => Scope(menu).Back = back;
+
+    /// <summary>The focus scope of <paramref name="menu"/>, added when it has none.</summary>
+    public static FocusScope Scope(SceneObject menu) => menu.GetComponent<FocusScope>() ?? menu.AddComponent<FocusScope>();
 
     /// <summary>A text at an anchor of its parent.</summary>
     public static Text Label(World world, SceneObject parent, string name, string content, Vector2 anchor, Vector2 position, Vector2 size,

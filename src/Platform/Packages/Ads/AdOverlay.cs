@@ -40,18 +40,24 @@ public sealed class AdOverlay : Component
         _screen = World.CreateObject("AdScreen", SceneObject);
         _screen.AddComponent<UiRect>(r => r.Fill());
         _screen.AddComponent<Image>(i => i.Color = new Vector4(0.04f, 0.05f, 0.09f, 0.97f));
+        // Back closes the ad once it may be closed, as a phone's back key does; the keys never reach the game meanwhile.
+        _screen.AddComponent<FocusScope>(f => f.Back = () => World.GetSystem<AdSimulation>()?.Showing?.Close());
         var card = World.CreateObject("AdCard", _screen);
-        card.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 430)));
+        card.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 470)));
         card.AddComponent<Image>(i => { i.Color = new Vector4(0.95f, 0.96f, 1f, 1f); i.CornerRadius = 22f; });
-        _title = Label(card, "AdTitle", "", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(700, 70), 40f, new Vector4(0.1f, 0.12f, 0.2f, 1f));
+        // The close button sits in the corner above the title, so it never covers it.
+        _title = Label(card, "AdTitle", "", new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(700, 64), 40f, new Vector4(0.1f, 0.12f, 0.2f, 1f));
         Label(card, "AdBody", "Sky Courier - deliver anything, anywhere.\nA sponsored message (simulated, offline).", new Vector2(0.5f, 0f),
-            new Vector2(0, 130), new Vector2(700, 120), 26f, new Vector4(0.25f, 0.28f, 0.36f, 1f));
-        _countdown = Label(card, "AdCountdown", "", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(600, 50), 28f,
+            new Vector2(0, 170), new Vector2(700, 120), 26f, new Vector4(0.25f, 0.28f, 0.36f, 1f));
+        _countdown = Label(card, "AdCountdown", "", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(400, 50), 28f,
             new Vector4(0.85f, 0.4f, 0.05f, 1f));
         _close = ButtonObject(card, "AdCloseButton", "CLOSE", new Vector2(1f, 0f), new Vector2(-20, 20), () => World.GetSystem<AdSimulation>()?.Showing?.Close());
         _skip = ButtonObject(card, "AdSkipButton", "SKIP", new Vector2(1f, 1f), new Vector2(-20, -20), () => World.GetSystem<AdSimulation>()?.Showing?.Skip());
         _screen.SetActive(false);
     }
+
+    /// <inheritdoc/>
+    protected internal override bool RunsWhileSuspended => true;
 
     /// <inheritdoc/>
     protected internal override void OnLateUpdate()

@@ -59,6 +59,7 @@ public sealed class AdSimulation : WorldSystem
             ad.Advance(dt, Settings.AutoCloseAfter);
             if (ad.IsOver && Showing == ad) Showing = null;
         }
+        World.Suspended = Showing is not null;
     }
 
     internal bool Fills() => Settings.FillEnabled && _random.NextDouble() < Settings.FillRate;
@@ -80,6 +81,8 @@ public sealed class AdSimulation : WorldSystem
             return false;
         }
         Showing = ad;
+        // A full-screen ad covers the game as it does on a phone: the world stands still and gets no input.
+        World.Suspended = true;
         switch (ad.Kind)
         {
             case FullScreenKind.Interstitial: _shownInterstitials++; break;
@@ -91,7 +94,9 @@ public sealed class AdSimulation : WorldSystem
 
     internal void Ended(FullScreenAd ad)
     {
-        if (Showing == ad) Showing = null;
+        if (Showing != ad) return;
+        Showing = null;
+        World.Suspended = false;
     }
 
     /// <summary>Calls game code back; a failing callback is logged and the networks go on.</summary>

@@ -1,0 +1,100 @@
+using RotorCity.Platform.Input;
+using RotorCity.Platform.Storage;
+using RotorCity.TestSupport;
+
+namespace RotorCity.Game.Tests.Frontend;
+
+public class MenuKeyboardTests
+{
+    private static Harness Menu(int currentLevel = 1)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("CurrentLevel", currentLevel);
+        var h = Harness.Start(GameFixture.Configure(), "MainMenu", prefs);
+        h.Step();
+        return h;
+    }
+
+    private static void Tap(Harness h, Key key)
+    {
+        h.World.Input.SetKey(key, true);
+        h.Step();
+        h.World.Input.SetKey(key, false);
+        h.Step();
+    }
+
+    private static string? Focused(Harness h) => h.World.Ui.Focused?.SceneObject.Name;
+
+    [Fact]
+    public void Escape_steps_back_one_level_and_opens_the_quit_dialog_only_from_the_main_menu()
+    {
+        var h = Menu();
+        h.Click("PlayButton");
+        h.RunSeconds(0.6f);
+        Assert.True(h.IsActive("SelectButton"));
+        h.Click("SelectButton");
+        h.RunSeconds(0.8f);
+        Assert.True(h.IsActive("LevelSelectionScene"));
+        Tap(h, Key.Escape);
+        Assert.False(h.IsActive("LevelSelectionScene"));
+        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("PlayButton"));
+        h.RunSeconds(0.8f);
+
+        h.Click("PlayButton");
+        h.RunSeconds(0.6f);
+        Tap(h, Key.Escape);
+        Assert.False(h.IsActive("SelectButton"));
+        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("PlayButton"));
+        h.RunSeconds(0.8f);
+
+        Tap(h, Key.Escape);
+        Assert.True(h.IsActive("exitDialouge"));
+        Tap(h, Key.Escape);
+        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("PlayButton"));
+
+        h.Click("RateButton");
+        h.Step();
+        Tap(h, Key.Escape);
+        Assert.False(h.IsActive("rateDialouge"));
+        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("PlayButton"));
+    }
+
+    [Fact]
+    public void The_keyboard_alone_opens_the_level_selection_and_starts_a_level()
+    {
+        var h = Menu(currentLevel: 3);
+        Assert.Equal("PlayButton", Focused(h));
+        Tap(h, Key.Enter);
+        h.RunSeconds(0.6f);
+        Assert.Equal("SelectButton", Focused(h));
+        Tap(h, Key.Enter);
+        h.RunSeconds(0.8f);
+        Assert.True(h.IsActive("LevelSelectionScene"));
+        Assert.Equal("Level3Button", Focused(h));
+        Tap(h, Key.Left);
+        Assert.Equal("Level2Button", Focused(h));
+        Tap(h, Key.Space);
+        Assert.True(h.RunUntil(() => h.World.CurrentSceneName == "GamePlay", 3f));
+        Assert.Equal(2, h.PrefInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void The_quit_dialog_answers_to_the_pad_and_yes_quits()
+    {
+        var h = Menu();
+        h.World.Input.State.GamepadConnected = true;
+        h.World.Input.State.SetPadButton(GamepadButton.Start, true);
+        h.Step();
+        h.World.Input.State.SetPadButton(GamepadButton.Start, false);
+        h.Step();
+        Assert.True(h.IsActive("exitDialouge"));
+        Assert.Equal("YesExitButton", Focused(h));
+        h.World.Input.State.SetPadButton(GamepadButton.South, true);
+        h.Step();
+        Assert.True(h.World.Host.QuitRequested);
+    }
+}

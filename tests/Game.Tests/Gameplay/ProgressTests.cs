@@ -1,0 +1,112 @@
+using RotorCity.Game.Gameplay;
+using RotorCity.Game.Gameplay.Hud;
+using RotorCity.Platform.Input;
+using RotorCity.Platform.Storage;
+using RotorCity.Platform.Ui;
+using RotorCity.TestSupport;
+
+namespace RotorCity.Game.Tests.Gameplay;
+
+public class ProgressTests
+{
+    private static gamePlayScript Controller(Harness h) => h.World.ClassState.LiveInstance<gamePlayScript>()!;
+
+    [Theory]
+    [InlineData("health")]
+    [InlineData("fail sequence")]
+    [InlineData("clock")]
+    public void Once_the_level_complete_dialog_shows_nothing_can_lose_the_play(string how)
+    {
+        var h = GameFixture.PlayLevel(3);
+        var g = Controller(h);
+        g.ShowGameComplete();
+        h.Step();
+        switch (how)
+        {
+            case "health": g.healthImg!.FillAmount = 0f; break;
+            case "fail sequence": g.FailedImage(); break;
+            case "clock": h.RunSeconds(125f); break;
+        }
+        h.RunSeconds(3f);
+        Assert.False(h.IsActive("GameFailDialouge"));
+        Assert.False(h.IsActive("FailImg"));
+        Assert.True(h.IsActive("GameCompleteDialouge"));
+        Assert.Equal(0, h.LogCount("Game Over"));
+        Assert.Equal(1f, h.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_kill_counter_shows_kills_toward_the_level_s_target()
+    {
+        var h = GameFixture.PlayLevel(2);
+        Assert.Equal("0 / 10", h.Text("KillCounterText"));
+        Controller(h).enemiesCount = 3;
+        h.Step();
+        Assert.Equal("3 / 10", h.Text("KillCounterText"));
+        Assert.Equal("KILLS", h.Text("KillCounterLabel"));
+    }
+
+    [Theory]
+    [InlineData(3, -1, HudCounterFormat.Count, "3")]
+    [InlineData(4, 7, HudCounterFormat.Count, "4 / 7")]
+    [InlineData(65, -1, HudCounterFormat.Clock, "1 : 05")]
+    public void A_counter_writes_a_count_toward_a_target_or_a_fuse_as_minutes_and_seconds(int current, int target, HudCounterFormat format,
+        string expected) =>
+        Assert.Equal(expected, HudCounter.TextOf(current, target, format));
+
+    [Fact]
+    public void The_reload_prompt_names_the_binding_of_the_device_used_last()
+    {
+        var h = GameFixture.PlayLevel(2);
+        var g = Controller(h);
+        g.ShowGameButtonsShooting();
+        var shooter = h.World.FindComponent<Platform.Packages.Character.ShootBehaviour>()!;
+        shooter.PickUp(Platform.Packages.Character.WeaponDefinition.Pistol(), 30);
+        h.Step(2);
+        Assert.False(h.IsActive(ContextPrompt.Name));
+        for (int i = 0; i < 100 && shooter.Current!.Magazine * 4 > shooter.Current.Definition.MagazineSize; i++)
+        {
+            shooter.TryFire();
+            h.RunSeconds(0.3f);
+        }
+        h.World.Input.SetKey(Key.W, true);
+        h.Step(2);
+        Assert.True(h.IsActive(ContextPrompt.Name));
+        Assert.Equal("R", h.Text("ContextPromptKey"));
+        Assert.Equal("Reload", h.Text("ContextPromptText"));
+        h.World.Input.State.GamepadConnected = true;
+        h.World.Input.State.SetPadButton(GamepadButton.DpadUp, true);
+        h.Step();
+        Assert.Equal("X", h.Text("ContextPromptKey"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(6)]
+    public void Replaying_an_earlier_level_keeps_every_level_reached_open(int? highestKey)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("CurrentLevel", 6);
+        if (highestKey is { } k) prefs.SetInt("HighestLevel", k);
+        var h = Harness.Start(GameFixture.Configure(), "MainMenu", prefs);
+        h.Step();
+        h.Click("PlayButton");
+        h.RunSeconds(0.6f);
+        h.Click("SelectButton");
+        h.RunSeconds(0.8f);
+        h.Click("Level2Button");
+        Assert.True(h.RunUntil(() => h.World.CurrentSceneName == "GamePlay", 3f));
+        h.Step();
+        Controller(h).HomeButtonClicked();
+        h.RunSeconds(0.5f);
+        h.Click("PlayButton");
+        h.RunSeconds(0.6f);
+        h.Click("SelectButton");
+        h.RunSeconds(0.8f);
+        for (int n = 1; n <= 10; n++)
+            Assert.Equal(n <= 6, h.World.FindIncludingInactive($"Level{n}Button")!.GetComponent<Button>()!.Interactable);
+        Assert.True(h.IsActive("Highlight2Frame"));
+        Assert.Equal(2, h.PrefInt("CurrentLevel"));
+        Assert.Equal(6, h.PrefInt("HighestLevel"));
+    }
+}
