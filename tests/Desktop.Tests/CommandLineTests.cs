@@ -115,6 +115,11 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
     public void A_headless_autoplay_of_a_level_ends_with_the_level_complete_and_the_reward_stored(int level)

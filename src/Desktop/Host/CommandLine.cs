@@ -20,6 +20,7 @@ internal sealed record CommandLine
           --record FILE      write the run's input to FILE as a replay, and print the state hash it ends on
           --replay FILE      play the replay FILE (headless or in the window) and print the state hash it ends on;
                              exits with 3 when that differs from the recorded one, 2 when the file will not play
+          --dev              open the development overlay from the start (F3 opens and closes it in any run)
           --bench-render     time the scene (the title, or --scene/--level; --frames sets the count) drawn by the
                              renderer against one cube call per static part, print both and the ratio, and quit
           --help             show this help and quit
@@ -39,6 +40,7 @@ internal sealed record CommandLine
     public bool Autoplay { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public bool Dev { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with a message for the player on a bad one.</summary>
@@ -61,6 +63,7 @@ internal sealed record CommandLine
                 "--autoplay" => options with { Autoplay = true },
                 "--record" => options with { Record = Value(args, ref i) },
                 "--replay" => options with { Replay = Value(args, ref i) },
+                "--dev" => options with { Dev = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{LogText.Escape(arg)}'"),
             };

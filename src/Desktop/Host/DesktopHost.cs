@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using RotorCity.Desktop.Dev;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Game.Runs;
 using RotorCity.Game.Config;
@@ -171,7 +172,7 @@ internal static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
         Raylib.SetWindowMinSize(320, 180);
-        List<IHostPart> parts = HostParts.Create(replaying: run.Playback is not null);
+        List<IHostPart> parts = HostParts.Create(replaying: run.Playback is not null, devOpen: options.Dev);
         try
         {
             foreach (IHostPart p in parts) p.Start(world);
@@ -207,7 +208,11 @@ internal static class DesktopHost
     {
         World world = run.World;
         foreach (IHostPart p in parts) p.BeforeStep(world);
-        run.Step(dt);
+        // The development overlay may hold the clock still or slow it.
+        DevOverlayPart? dev = null;
+        foreach (IHostPart p in parts)
+            if (p is DevOverlayPart d) dev = d;
+        if (dev is null || dev.NextFrame(dt, out dt)) run.Step(dt);
         foreach (IHostPart p in parts) p.AfterStep(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);

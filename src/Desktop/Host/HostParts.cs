@@ -1,4 +1,5 @@
 using RotorCity.Desktop.Audio;
+using RotorCity.Desktop.Dev;
 using RotorCity.Desktop.Input;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Desktop.Ui;
@@ -12,7 +13,7 @@ namespace RotorCity.Desktop.Host;
 internal static class HostParts
 {
     /// <summary>The parts; a replay's run is fed from its file, so the window then reports nothing to the game.</summary>
-    public static List<IHostPart> Create(bool replaying = false)
+    public static List<IHostPart> Create(bool replaying = false, bool devOpen = false)
     {
         List<IHostPart> parts =
         [
@@ -20,6 +21,8 @@ internal static class HostParts
             new InputPart(),
             new SceneRenderer(),
             new UiPart(),
+            // Over the game's UI, and after the devices are read, so that what lands on its panels stays its own.
+            new DevOverlayPart(devOpen),
             new AudioPart(),
         ];
         return parts;
