@@ -3,6 +3,7 @@ using Raylib_cs;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Game;
 using RotorCity.Game.Config;
+using RotorCity.Game.Config.Options;
 using RotorCity.Game.Frontend;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Logging;
@@ -42,7 +43,10 @@ internal static class DesktopHost
             if (lockWarning is not null) world.Log.Warning(lockWarning);
             if (options.BenchRender) return RenderBenchmark.Run(world, options);
             ScriptedPlayer? player = options.Autoplay ? AutoplayFor(world) : null;
-            return options.Headless ? RunHeadless(world, options, player) : RunWindowed(world, options, player, started);
+            int code = options.Headless ? RunHeadless(world, options, player) : RunWindowed(world, options, player, started, folder);
+            // A change made a moment before quitting is not lost.
+            OptionsService.Of(world).Flush();
+            return code;
         }
         finally
         {
@@ -63,7 +67,7 @@ internal static class DesktopHost
         var ads = new AdSimulationSettings();
         // Nobody is there to close an ad in an unattended run.
         if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
-        GameSetup.Configure(world, GameSettings.Load(folder, log), ads);
+        GameSetup.Configure(world, GameSettings.Load(folder, log), ads, OptionsService.Load(folder, log, notices.Tell));
         notices.ShowIn(world);
         // Sounds last as long as their clips, heard or not, so a run plays the same with and without sound.
         ClipLibrary.RegisterLengths(world.Audio);
@@ -109,7 +113,7 @@ internal static class DesktopHost
         return 0;
     }
 
-    private static int RunWindowed(World world, CommandLine options, ScriptedPlayer? player, long started)
+    private static int RunWindowed(World world, CommandLine options, ScriptedPlayer? player, long started, string folder)
     {
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -122,7 +126,7 @@ internal static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
         Raylib.SetWindowMinSize(320, 180);
-        List<IHostPart> parts = HostParts.Create(player);
+        List<IHostPart> parts = HostParts.Create(folder, player);
         try
         {
             foreach (IHostPart p in parts) p.Start(world);

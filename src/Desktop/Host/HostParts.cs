@@ -3,6 +3,7 @@ using RotorCity.Desktop.Input;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Desktop.Ui;
 using RotorCity.Game.Player.Autoplay;
+using RotorCity.Platform.Timing;
 
 namespace RotorCity.Desktop.Host;
 
@@ -12,18 +13,20 @@ namespace RotorCity.Desktop.Host;
 /// </summary>
 internal static class HostParts
 {
-    public static List<IHostPart> Create(ScriptedPlayer? player = null)
+    public static List<IHostPart> Create(string dataFolder, ScriptedPlayer? player = null)
     {
         List<IHostPart> parts =
         [
             new WindowPart(),
+            new DisplayPart(),
             new InputPart(),
             new SceneRenderer(),
             new UiPart(),
             new AudioPart(),
+            new ScreenshotKeyPart(dataFolder, new SystemDeviceClock()),
         ];
         // After the devices are read, so the script's input wins.
-        if (player is not null) parts.Insert(2, new AutoplayPart(player));
+        if (player is not null) parts.Insert(3, new AutoplayPart(player));
         return parts;
     }
 }
