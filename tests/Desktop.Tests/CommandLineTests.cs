@@ -15,6 +15,8 @@ public sealed class CommandLineTests
     [InlineData("there is no scene named 'NoSuchScene'", "--scene", "NoSuchScene", "--headless")]
     [InlineData("--level and --scene cannot be given together", "--level", "2", "--scene", "Title")]
     [InlineData("--autoplay plays a level: give --level N too", "--autoplay", "--headless")]
+    [InlineData("--replay plays a recorded run whole, as it started: it takes no --level, --scene, --autoplay, --record, --fixed-dt, --frames or --bench-render", "--replay", "run.replay", "--level", "2", "--headless")]
+    [InlineData("cannot play the replay no-such-file.replay: there is no such file", "--replay", "no-such-file.replay", "--headless")]
     public void A_bad_option_or_value_exits_with_code_2_and_says_why(string why, params string[] args)
     {
         Game.Result r = Game.Run(args, hideDisplay: true);
@@ -111,7 +113,13 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
     public void A_headless_autoplay_of_a_level_ends_with_the_level_complete_and_the_reward_stored(int level)

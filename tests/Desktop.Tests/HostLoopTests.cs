@@ -1,5 +1,6 @@
 using RotorCity.Desktop.Host;
 using RotorCity.Game.Player.Autoplay;
+using RotorCity.Game.Runs;
 using RotorCity.TestSupport;
 
 namespace RotorCity.Desktop.Tests;
@@ -21,7 +22,10 @@ public sealed class HostLoopTests
         var h = Harness.Start(GameFixture.Configure(), "MainMenu");
         var options = CommandLine.Parse(["--headless", "--frames", "100000", "--fixed-dt", "0.0166667"]);
 
-        Assert.Equal(0, DesktopHost.RunHeadless(h.World, options, new LeavesThroughTheExitDialog()));
+        GameRun run = GameRun.Of(h.World);
+        run.Player = new LeavesThroughTheExitDialog();
+
+        Assert.Equal(0, DesktopHost.RunHeadless(run, options));
 
         Assert.True(h.World.Host.QuitRequested);
         Assert.True(h.World.Clock.UnscaledTime < 1.0, $"the run went on for {h.World.Clock.UnscaledTime:0.0} s after the quit");

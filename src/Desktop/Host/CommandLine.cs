@@ -17,6 +17,10 @@ internal sealed record CommandLine
           --screenshot FILE  write a PNG of the last frame to FILE (its folder is made if missing)
           --headless         run the game without a window: no drawing, no sound
           --autoplay         let the level's scripted player win it (needs --level)
+          --record FILE      write the run's input to FILE as a replay, and print the state hash it ends on
+          --replay FILE      play the replay FILE (headless or in the window) and print the state hash it ends on;
+                             exits with 3 when that differs from the recorded one, 2 when the file will not play
+          --dev              open the development overlay from the start (F3 opens and closes it in any run)
           --bench-render     time the scene (the title, or --scene/--level; --frames sets the count) drawn by the
                              renderer against one cube call per static part, print both and the ratio, and quit
           --help             show this help and quit
@@ -34,6 +38,9 @@ internal sealed record CommandLine
     public bool Headless { get; init; }
     public bool BenchRender { get; init; }
     public bool Autoplay { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public bool Dev { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with a message for the player on a bad one.</summary>
@@ -54,6 +61,9 @@ internal sealed record CommandLine
                 "--headless" => options with { Headless = true },
                 "--bench-render" => options with { BenchRender = true },
                 "--autoplay" => options with { Autoplay = true },
+                "--record" => options with { Record = Value(args, ref i) },
+                "--replay" => options with { Replay = Value(args, ref i) },
+                "--dev" => options with { Dev = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{LogText.Escape(arg)}'"),
             };
@@ -62,6 +72,10 @@ internal sealed record CommandLine
             throw new CommandLineException("--level and --scene cannot be given together");
         if (options.Autoplay && options.Level is null)
             throw new CommandLineException("--autoplay plays a level: give --level N too");
+        if (options.Replay is not null
+            && (options.Level is not null || options.Scene is not null || options.Autoplay || options.Record is not null
+                || options.FixedDt is not null || options.Frames is not null || options.BenchRender))
+            throw new CommandLineException("--replay plays a recorded run whole, as it started: it takes no --level, --scene, --autoplay, --record, --fixed-dt, --frames or --bench-render");
         if (options.Headless && options.BenchRender)
             throw new CommandLineException("--bench-render needs a window; leave out --headless");
         return options;

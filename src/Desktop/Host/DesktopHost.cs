@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using Raylib_cs;
+using RotorCity.Desktop.Dev;
 using RotorCity.Desktop.Rendering;
-using RotorCity.Game;
+using RotorCity.Game.Runs;
 using RotorCity.Game.Config;
 using RotorCity.Game.Config.Options;
 using RotorCity.Game.Frontend;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Packages.Ads;
-using RotorCity.Platform.Audio.Synthesis;
+using RotorCity.Platform.Replay;
+using RotorCity.Platform.Storage;
 using RotorCity.Platform.Core;
 
 namespace RotorCity.Desktop.Host;
@@ -39,14 +41,17 @@ internal static class DesktopHost
                 Console.Error.WriteLine(refusal);
                 return 1;
             }
-            World world = CreateWorld(options, folder, owned);
-            if (lockWarning is not null) world.Log.Warning(lockWarning);
-            if (options.BenchRender) return RenderBenchmark.Run(world, options);
-            ScriptedPlayer? player = options.Autoplay ? AutoplayFor(world) : null;
-            int code = options.Headless ? RunHeadless(world, options, player) : RunWindowed(world, options, player, started, folder);
+            Log log = RunSetup.CreateLog(folder, owned);
+            log.Info($"Rotor City starting; data in {folder}");
+            if (lockWarning is not null) log.Warning(lockWarning);
+            GameRun run = options.Replay is { } file ? ReplayRun(file, log) : CreateRun(options, folder, log);
+            if (options.BenchRender) return RenderBenchmark.Run(run.World, options);
+            if (options.Autoplay) run.Player = AutoplayFor(run.World);
+            if (options.Record is not null) run.Record();
+            int code = options.Headless ? RunHeadless(run, options) : RunWindowed(run, options, started, folder);
             // A change made a moment before quitting is not lost.
-            OptionsService.Of(world).Flush();
-            return code;
+            OptionsService.Of(run.World).Flush();
+            return code == 0 ? Finish(run, options) : code;
         }
         finally
         {
@@ -54,33 +59,82 @@ internal static class DesktopHost
         }
     }
 
-    private static World CreateWorld(CommandLine options, string folder, List<IDisposable> owned)
+    private static GameRun CreateRun(CommandLine options, string folder, Log log)
     {
-        Log log = RunSetup.CreateLog(folder, owned);
-        var notices = new PlayerNotices();
-        log.Info($"Rotor City starting; data in {folder}");
-        var world = new World(new WorldOptions
-        {
-            Preferences = RunSetup.CreatePreferences(folder, log, notices),
-            Log = log,
-        });
         var ads = new AdSimulationSettings();
         // Nobody is there to close an ad in an unattended run.
         if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
-        GameSetup.Configure(world, GameSettings.Load(folder, log), ads, OptionsService.Load(folder, log, notices.Tell));
+        var notices = new PlayerNotices();
+        var start = new RunStart
+        {
+            Level = options.Level,
+            Scene = options.Scene,
+            Settings = GameSettings.Load(folder, log),
+            Ads = ads,
+            Options = OptionsService.Load(folder, log, notices.Tell),
+        };
+        try
+        {
+            return GameRun.Begin(start, RunSetup.CreatePreferences(folder, log, notices), log, w => AddHostObjects(w, notices));
+        }
+        catch (ArgumentException) when (options.Scene is { } scene)
+        {
+            throw new CommandLineException($"there is no scene named '{LogText.Escape(scene)}'");
+        }
+    }
+
+    /// <summary>A run made from the replay <paramref name="file"/>, on a store of its own; throws <see cref="CommandLineException"/> when it will not play.</summary>
+    private static GameRun ReplayRun(string file, Log log)
+    {
+        FileRead read = SafeFile.ReadOnce(file, ReplayFile.MaxBodyBytes);
+        if (read.Status != FileReadStatus.Read)
+        {
+            string why = read.Status == FileReadStatus.Missing ? "there is no such file" : read.Error ?? "it cannot be read";
+            throw new CommandLineException($"cannot play the replay {file}: {why}");
+        }
+        try
+        {
+            Replay replay = ReplayFile.Read(read.Bytes, GameRun.Build);
+            GameRun run = GameRun.Replaying(replay, log, w => AddHostObjects(w, new PlayerNotices()));
+            log.Info($"playing the replay {file}: {replay.FrameCount} frames");
+            return run;
+        }
+        catch (ReplayRefusedException ex)
+        {
+            throw new CommandLineException($"cannot play the replay {file}: {ex.Message}; nothing was played");
+        }
+    }
+
+    /// <summary>What the desktop adds to every run, a replayed one too: the notices overlay and the check scenes.</summary>
+    private static void AddHostObjects(World world, PlayerNotices notices)
+    {
         notices.ShowIn(world);
-        // Sounds last as long as their clips, heard or not, so a run plays the same with and without sound.
-        ClipLibrary.RegisterLengths(world.Audio);
         RenderCheckScene.Register(world);
         StreetCheckScene.Register(world);
-        if (options.Level is { } level) GameSetup.StartLevel(world, level);
-        else if (options.Scene is { } scene)
+    }
+
+    /// <summary>After the last frame: the state hash, the recording written, the replay's verdict.</summary>
+    private static int Finish(GameRun run, CommandLine options)
+    {
+        string hash = run.StateHash();
+        Log log = run.World.Log;
+        if (run.Playback is { } playback)
         {
-            if (world.Scenes.IndexOf(scene) < 0) throw new CommandLineException($"there is no scene named '{LogText.Escape(scene)}'");
-            world.LoadScene(scene);
+            string recorded = playback.Replay.StateHash;
+            bool same = hash == recorded;
+            log.Info($"state hash {hash} after {playback.Played} replayed frames: {(same ? "the same as recorded" : $"DIFFERENT from the recorded {recorded}")}");
+            return same ? 0 : 3;
         }
-        else world.LoadScene(0);
-        return world;
+        log.Info($"state hash {hash}");
+        if (options.Record is { } file)
+        {
+            Replay replay = run.FinishRecording();
+            if (!new SafeFile(file, log, new SafeFileOptions { MaxBytes = ReplayFile.MaxBodyBytes, Label = "Replay", Contents = "replay" })
+                    .Save(ReplayFile.Write(replay)))
+                return 1;
+            log.Info($"replay written to {Path.GetFullPath(file)}: {replay.FrameCount} frames");
+        }
+        return 0;
     }
 
     /// <summary>The winning scripted player of the level this run plays.</summary>
@@ -91,8 +145,9 @@ internal static class DesktopHost
     internal static ScriptedPlayer AutoplayFor(int level, Func<int, ScriptedPlayer?> find) =>
         find(level) ?? throw new CommandLineException($"--autoplay: level {level} has no scripted player");
 
-    internal static int RunHeadless(World world, CommandLine options, ScriptedPlayer? player)
+    internal static int RunHeadless(GameRun run, CommandLine options)
     {
+        World world = run.World;
         if (options.Screenshot is not null) world.Log.Warning("--screenshot is ignored without a window");
         var clock = Stopwatch.StartNew();
         var times = new FrameTimes();
@@ -102,10 +157,10 @@ internal static class DesktopHost
             double now = clock.Elapsed.TotalSeconds;
             float dt = options.FixedDt ?? (float)(now - last);
             last = now;
+            if (run.ReplayFinished) break;
             times.Begin();
             bool loading = world.SceneLoadPending;
-            player?.Tick(world);
-            world.Step(dt);
+            run.Step(dt);
             times.End(loading);
             if (world.Host.QuitRequested) break;
         }
@@ -113,8 +168,9 @@ internal static class DesktopHost
         return 0;
     }
 
-    private static int RunWindowed(World world, CommandLine options, ScriptedPlayer? player, long started, string folder)
+    private static int RunWindowed(GameRun run, CommandLine options, long started, string folder)
     {
+        World world = run.World;
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotor City");
@@ -126,26 +182,27 @@ internal static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
         Raylib.SetWindowMinSize(320, 180);
-        List<IHostPart> parts = HostParts.Create(folder, player);
+        List<IHostPart> parts = HostParts.Create(folder, replaying: run.Playback is not null, devOpen: options.Dev);
         try
         {
             foreach (IHostPart p in parts) p.Start(world);
             int frame = 0;
             var times = new FrameTimes();
-            while (!Raylib.WindowShouldClose() && !world.Host.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !world.Host.QuitRequested && !run.ReplayFinished)
             {
                 frame++;
-                bool last = options.Frames is { } n && frame >= n;
+                bool last = (options.Frames is { } n && frame >= n) || run.Playback is { Played: var played } && played + 1 == run.Playback.Replay.FrameCount;
                 times.Begin();
                 bool loading = world.SceneLoadPending;
-                RunFrame(world, parts, options.FixedDt ?? Raylib.GetFrameTime(), last ? options.Screenshot : null);
+                RunFrame(run, parts, options.FixedDt ?? Raylib.GetFrameTime(), last ? options.Screenshot : null);
                 times.End(loading);
                 if (frame == 1) world.Log.Info($"first frame shown {Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s after start");
                 if (last) break;
             }
             world.Log.Info(times.ToString());
-            if (options.Frames is null && options.Screenshot is { } file)
-                RunFrame(world, parts, options.FixedDt ?? Raylib.GetFrameTime(), file);
+            // A frame more for the picture, unless the run's frames are counted (a replay's are).
+            if (options.Frames is null && run.Playback is null && options.Screenshot is { } file)
+                RunFrame(run, parts, options.FixedDt ?? Raylib.GetFrameTime(), file);
             if (parts.OfType<SceneRenderer>().FirstOrDefault() is { } renderer) world.Log.Info(renderer.Stats.ToString());
         }
         finally
@@ -157,10 +214,15 @@ internal static class DesktopHost
         return 0;
     }
 
-    private static void RunFrame(World world, List<IHostPart> parts, float dt, string? screenshot)
+    private static void RunFrame(GameRun run, List<IHostPart> parts, float dt, string? screenshot)
     {
+        World world = run.World;
         foreach (IHostPart p in parts) p.BeforeStep(world);
-        world.Step(dt);
+        // The development overlay may hold the clock still or slow it.
+        DevOverlayPart? dev = null;
+        foreach (IHostPart p in parts)
+            if (p is DevOverlayPart d) dev = d;
+        if (dev is null || dev.NextFrame(dt, out dt)) run.Step(dt);
         foreach (IHostPart p in parts) p.AfterStep(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);

@@ -1,8 +1,8 @@
 using RotorCity.Desktop.Audio;
+using RotorCity.Desktop.Dev;
 using RotorCity.Desktop.Input;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Desktop.Ui;
-using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Timing;
 
 namespace RotorCity.Desktop.Host;
@@ -13,20 +13,22 @@ namespace RotorCity.Desktop.Host;
 /// </summary>
 internal static class HostParts
 {
-    public static List<IHostPart> Create(string dataFolder, ScriptedPlayer? player = null)
+    /// <summary>The parts; a replay's run is fed from its file, so the window then reports nothing to the game.</summary>
+    public static List<IHostPart> Create(string dataFolder, bool replaying = false, bool devOpen = false)
     {
         List<IHostPart> parts =
         [
-            new WindowPart(),
+            new WindowPart { ReportsToGame = !replaying },
             new DisplayPart(),
             new InputPart(),
             new SceneRenderer(),
             new UiPart(),
+            // Over the game's UI, and after the devices are read, so that what lands on its panels stays its own.
+            new DevOverlayPart(devOpen),
             new AudioPart(),
+            // Last, so the picture holds everything drawn.
             new ScreenshotKeyPart(dataFolder, new SystemDeviceClock()),
         ];
-        // After the devices are read, so the script's input wins.
-        if (player is not null) parts.Insert(3, new AutoplayPart(player));
         return parts;
     }
 }

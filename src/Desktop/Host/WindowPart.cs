@@ -8,10 +8,17 @@ internal sealed class WindowPart : IHostPart
 {
     private static readonly KeyboardKey[] Keys = [.. Enum.GetValues<KeyboardKey>().Where(static k => k != KeyboardKey.Null)];
 
-    public void Start(World world) => Report(world);
+    /// <summary>Whether the window's state reaches the game; a replay brings its own.</summary>
+    public bool ReportsToGame { get; init; } = true;
+
+    public void Start(World world)
+    {
+        if (ReportsToGame) Report(world);
+    }
 
     public void BeforeStep(World world)
     {
+        if (!ReportsToGame) return;
         Report(world);
         world.Host.ReportInput(AnyPressed());
     }

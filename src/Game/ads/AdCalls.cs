@@ -64,7 +64,6 @@ public sealed class AdCalls : RegisteredComponent<AdCalls>, IVideoAdListener
     /// <summary>Request a second banner.</summary>
     public bool TwoBanners;
 
-
     private AdSimulation Networks => World.GetSystem<AdSimulation>()
         ?? throw new InvalidOperationException("no ad networks in this run");
 

@@ -13,7 +13,7 @@ public static class LevelBriefings
         "Get into the police yard and steal the patrol car.",
         "The families meet tonight. Break up the meeting.",
         "A bomb is ticking somewhere downtown. Reach it before the fuse burns down.",
-        "Stop the armoured car before it reaches the docks.",
+        "An armoured wagon drives its round of the east blocks. Block its road, then blow it up.",
         "A gang holds the market crossing. Take the guns and sweep all twelve of them out.",
         "Bring the VIP out alive.",
     ];

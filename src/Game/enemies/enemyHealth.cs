@@ -17,7 +17,6 @@ public sealed class enemyHealth : RegisteredComponent<enemyHealth>
     /// <summary>True from the first frame until the death has been counted.</summary>
     public bool isEnemyDied;
 
-
     /// <inheritdoc/>
     protected override void OnStart()
     {

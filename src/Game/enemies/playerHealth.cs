@@ -16,7 +16,6 @@ public sealed class playerHealth : RegisteredComponent<playerHealth>
     /// <summary>The red blood overlay, found by its name.</summary>
     public SceneObject? bloodEffect;
 
-
     /// <inheritdoc/>
     protected override void OnCreate()
     {

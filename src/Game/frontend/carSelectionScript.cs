@@ -11,7 +11,7 @@ namespace RotorCity.Game.Frontend;
 /// and fuel; stepping left and right, buying with cash, unlocking by videos, cash grants, and selecting an owned
 /// helicopter for play, which opens the level selection.
 /// </summary>
-public sealed class carSelectionScript : Component
+public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
 {
     private const int SecondCarVideos = 5;
     private const int ThirdCarVideos = 9;
@@ -90,13 +90,6 @@ public sealed class carSelectionScript : Component
     private int index;
     private int secondCar;
     private int thirdCar;
-
-    /// <summary>The registered showroom, or null.</summary>
-    public static carSelectionScript? instance
-    {
-        get => World.Current.ClassState.Instance<carSelectionScript>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
 
     /// <summary>Steps to the previous vehicle, from the first to the last.</summary>
     public void LeftButtonClicked()
@@ -243,7 +236,7 @@ public sealed class carSelectionScript : Component
     /// <inheritdoc/>
     protected override void OnCreate()
     {
-        if (!IsLive(instance)) instance = this;
+        RegisterUnlessLive();
         SceneObject?[] displays = Displays;
         foreach (var d in displays) d?.SetActive(false);
         Heli1?.SetActive(true);

@@ -27,7 +27,6 @@ public sealed class levelSelectionScript : RegisteredComponent<levelSelectionScr
     /// <summary>Not used by any operation.</summary>
     public int levelNo;
 
-
     /// <summary>Picks level <paramref name="level"/> + 1 and loads the gameplay scene after the loading sequence.</summary>
     public void LevelButtonClicked(int level)
     {

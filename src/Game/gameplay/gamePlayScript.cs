@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Ads;
 using RotorCity.Game.Frontend;
+using RotorCity.Game.Props;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
@@ -38,6 +39,9 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     public SceneObject? VehicleParent;
     /// <summary>Not used by any operation.</summary>
     public SceneObject? Controls;
+    /// <summary>Carries the development inspector's buttons that end the level at once; the game never reads it.</summary>
+    [InspectorButtonAttributes(nameof(ShowGameComplete)), InspectorButtonAttributes(nameof(ShowGameOver))]
+    public bool inspectorButtons;
     /// <summary>The failure banner of the fail sequence.</summary>
     public SceneObject? FailImg;
     /// <summary>The completion banner of the completion sequence.</summary>
@@ -118,7 +122,6 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
 #pragma warning restore CS0414, IDE0052
     private int adCount;
     private int _shownSeconds = int.MinValue;
-
 
     /// <summary>The level this play set up.</summary>
     public int Level { get; private set; }

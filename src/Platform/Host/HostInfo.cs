@@ -52,6 +52,17 @@ public sealed class HostInfo : WorldSystem
         SetFocus(focused);
     }
 
+    /// <summary>Puts back the window as a replay recorded it, window or not; focus changes raise their events as they did then.</summary>
+    internal void Restore(bool hasWindow, int width, int height, bool focused, bool minimized, bool anyPressed)
+    {
+        HasWindow = hasWindow;
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+        IsMinimized = minimized;
+        AnyInputPressed = anyPressed;
+        SetFocus(focused);
+    }
+
     /// <summary>Called by the host before each frame: whether any key or button went down.</summary>
     public void ReportInput(bool anyPressed) => AnyInputPressed = anyPressed;
 

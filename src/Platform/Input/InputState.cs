@@ -127,6 +127,19 @@ public sealed class InputState
 
     internal int TouchId(int index) => _touchIds[index];
 
+    // A replay reads the frame's raw state without taking it, and puts it back the same way.
+    internal int TypedCount => _typedCount;
+
+    internal char Typed(int index) => _typed[index];
+
+    internal void ClearTyped() => _typedCount = 0;
+
+    internal float PendingWheel
+    {
+        get => _wheel;
+        set => _wheel = value;
+    }
+
     internal Vector2 TouchPosition(int index) => _touchPositions[index];
 
     internal int TakeTyped(char[] into)

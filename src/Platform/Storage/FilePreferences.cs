@@ -58,6 +58,15 @@ public sealed class FilePreferences : IPreferences
     public bool SavesRefused => _file.SavesRefused;
 
     /// <inheritdoc />
+    public IReadOnlyList<PreferenceEntry> Snapshot()
+    {
+        lock (_gate)
+        {
+            return _table.Snapshot();
+        }
+    }
+
+    /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0)
     {
         lock (_gate)

@@ -20,4 +20,7 @@ public interface IPreferences
 
     /// <summary>Removes <paramref name="key"/> if present.</summary>
     void DeleteKey(string key);
+
+    /// <summary>Every key and its value, in ordinal order of the keys.</summary>
+    IReadOnlyList<PreferenceEntry> Snapshot();
 }

@@ -41,4 +41,7 @@ public sealed class MemoryPreferences : IPreferences
 
     /// <inheritdoc />
     public void DeleteKey(string key) => _table.Remove(key);
+
+    /// <inheritdoc />
+    public IReadOnlyList<PreferenceEntry> Snapshot() => _table.Snapshot();
 }

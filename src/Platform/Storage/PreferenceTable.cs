@@ -13,6 +13,14 @@ internal sealed class PreferenceTable(Log log)
 
     public IReadOnlyDictionary<string, StoredValue> Entries => _entries;
 
+    public IReadOnlyList<PreferenceEntry> Snapshot()
+    {
+        var list = new List<PreferenceEntry>(_entries.Count);
+        foreach (KeyValuePair<string, StoredValue> e in _entries) list.Add(new PreferenceEntry(e.Key, e.Value.Number, e.Value.Text));
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
     public int GetInt(string key, int defaultValue)
     {
         if (key is null)

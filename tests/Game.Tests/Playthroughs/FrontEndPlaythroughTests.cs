@@ -27,7 +27,7 @@ public class FrontEndPlaythroughTests
     }
 
     [Fact]
-    public void From_the_title_through_the_menu_and_the_level_selection_into_level_1_and_home_again()
+    public void From_the_title_through_the_menu_the_showroom_and_the_level_selection_into_level_1_and_home_again()
     {
         var h = GameFixture.Launch();
         Assert.Equal("ROTOR CITY", h.Text("TitleText"));
@@ -36,6 +36,13 @@ public class FrontEndPlaythroughTests
 
         h.Click("PlayButton");
         Assert.True(h.IsActive("CarSelectionScene"));
+        h.WaitUntil(() => !h.IsActive("Loading"), 1f, "the loading overlay goes");
+        h.Click("ShowroomBackButton");
+        h.RunSeconds(0.7f);
+        AtTheMainMenu(h);
+        Assert.False(h.IsActive("CarSelectionScene"));
+
+        h.Click("PlayButton");
         h.WaitUntil(() => !h.IsActive("Loading"), 1f, "the loading overlay goes");
         h.Click("SelectButton");
         Assert.True(h.IsActive("LevelSelectionScene"));

@@ -194,6 +194,8 @@ public class HumanRigTests
         Chase(120, aim: false);
         Assert.All(soldiers, s => Assert.Equal(s.Agent.Velocity, s.Rig.Animator.RootVelocity));
         Assert.All(soldiers, s => Assert.True(s.Rig.Animator.RootVelocity.Length() > 1f));
+        // The first aimed frames may fill caches once; steady state is what must not allocate.
+        Chase(60, aim: true);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Chase(120, aim: true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -46,6 +46,15 @@ public sealed class OptionsService : WorldSystem
     /// <summary>Options with their defaults that are never saved.</summary>
     public static OptionsService InMemory() => new(new PlayerOptions(), BindingTable.CreateDefault(), null);
 
+    /// <summary>Options read from a file's bytes (a replay's start) and never saved; throws <see cref="FormatException"/> when the bytes are no options file.</summary>
+    public static OptionsService InMemory(byte[] file)
+    {
+        var options = new PlayerOptions();
+        var bindings = BindingTable.CreateDefault();
+        if (PlayerOptionsFile.Read(file, options, bindings, _ => { }) is { } problem) throw new FormatException("the options cannot be read: " + problem);
+        return new OptionsService(options, bindings, null);
+    }
+
     /// <summary>Reads options.json in <paramref name="folder"/>; bad values fall back one by one, with warnings in <paramref name="log"/>.</summary>
     public static OptionsService Load(string folder, Log log, Action<string>? notify = null)
     {

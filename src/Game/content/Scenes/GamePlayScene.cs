@@ -85,7 +85,7 @@ public static class GamePlayScene
         var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(740, 86), 28f);
         var mission = UiKit.Panel(world, hud, "Mission", UiKit.TopCenter, new Vector2(0, 96), new Vector2(640, 70), UiStyle.PanelFill,
             active: false, border: true);
-        UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
+        var banner = UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
             color: UiStyle.Accent);
 
         var objective = UiKit.Dialog(world, canvas, "ObjectiveDialougeBox", "MISSION", new Vector2(720, 440), out var objectiveBody);
@@ -181,6 +181,7 @@ public static class GamePlayScene
         ContextPrompt.Create(world, hud);
         vehicleParent.AddComponent<PromptWatcher>();
         ShotHitRules.Install(vehicleParent.GetComponent<ShootBehaviour>()!);
+        MissionTexts.Attach(banner.SceneObject, dialogs, LevelContents.LevelToPlay(world));
         LevelContents.Build(LevelContents.LevelToPlay(world),
             level => new LevelScene(world, controller.LevelsContent[level - 1]!, vehicleParent, playerCamera, controller));
 

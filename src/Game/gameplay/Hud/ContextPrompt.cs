@@ -10,7 +10,7 @@ namespace RotorCity.Game.Gameplay.Hud;
 /// current binding of the action on the device used last. Anything may offer a prompt with <see cref="Show"/> and take
 /// it back with <see cref="Hide"/>; the latest offer shows. Make the line once per scene with <see cref="Create"/>.
 /// </summary>
-public sealed class ContextPrompt : Component
+public sealed class ContextPrompt : RegisteredComponent<ContextPrompt>
 {
     /// <summary>The prompt panel's object name; the key is in "ContextPromptKey", the text in "ContextPromptText".</summary>
     public const string Name = "ContextPrompt";
@@ -22,13 +22,6 @@ public sealed class ContextPrompt : Component
     private UiRect? _chip;
     private string? _shownKey;
     private Offer _shown;
-
-    /// <summary>The prompt line of the scene, or null.</summary>
-    public static ContextPrompt? instance
-    {
-        get => World.Current.ClassState.Instance<ContextPrompt>();
-        private set => World.Current.ClassState.SetInstance(value);
-    }
 
     /// <summary>The key or button shown now ("E"), or empty when no prompt shows.</summary>
     public string ShownKey => _shownKey ?? "";
@@ -72,7 +65,7 @@ public sealed class ContextPrompt : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Register();
 
     /// <inheritdoc/>
     protected override void OnLateUpdate()

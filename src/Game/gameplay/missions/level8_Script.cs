@@ -1,3 +1,4 @@
+using RotorCity.Game.Props;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Packages.Paths;
@@ -20,6 +21,8 @@ public sealed class level8_Script : MissionScript
     /// <summary>Played with <see cref="blast"/>.</summary>
     public AudioSource? blastSound;
 
+    private readonly List<wheelRotate> _wheels = [];
+
     /// <inheritdoc/>
     public override void levelStart()
     {
@@ -40,6 +43,9 @@ public sealed class level8_Script : MissionScript
                 if (dummyCar?.GetComponent<PathFollower>() is not { } route) return;
                 // Paused with no end: nothing resumes it, so the wagon stays where it was cut off.
                 route.Pause(0f);
+                _wheels.Clear();
+                World.FindComponents(_wheels);
+                foreach (wheelRotate wheel in _wheels) wheel.Enabled = false;
                 if (GetComponent<BoxCollider>() is { } zone) zone.Enabled = false;
                 break;
             case "hint":

@@ -32,7 +32,8 @@ public abstract class GunfightAutoplay : ScriptedPlayer
         if (Showing("GameCompleteDialouge") || Showing("GameFailDialouge")) return;
         if (Click("ObjectiveOk")) return;
         if (!Showing("Runner") || Body is not { } body) return;
-        if (body.GetComponent<ShootBehaviour>()?.Current is null)
+        ShootBehaviour? gun = body.GetComponent<ShootBehaviour>();
+        if (gun?.Current is null)
         {
             Vector3[] route = RouteToGuns;
             if (_leg < route.Length)
@@ -43,6 +44,8 @@ public abstract class GunfightAutoplay : ScriptedPlayer
             if (World.Find(GunCache.CrateName) is { } crate) WalkTo(crate.Placement.Position, 0.5f);
             return;
         }
+        // A gun run dry: a notch of the wheel takes the next one.
+        if (gun.Current is { Magazine: 0, Spare: 0 } && gun.Weapons.Count > 1) Input.AddWheel(1f);
         if (NearestStanding(body) is { } soldier) CloseInAndShoot(body, soldier);
         else Cleared(body);
     }
@@ -68,10 +71,17 @@ public abstract class GunfightAutoplay : ScriptedPlayer
         }
         Vector3 at = soldier.Placement.Position;
         float distance = Vector3.Distance(body.Placement.Position, at);
-        // Shots that do not land hit cover: close in until they do.
-        bool stuck = now - _progressAt > StuckSeconds;
-        if (distance > Engage || (stuck && distance > 3f)) Hold(Key.W);
-        if (stuck && ((int)(now - _progressAt) & 1) == 0) Hold(Key.D);
+        double stuckFor = now - _progressAt - StuckSeconds;
+        // Too close, the view cannot tip down far enough to bear on it: back off.
+        if (distance < 4f) Hold(Key.S);
+        else if (distance > Engage) Hold(Key.W);
+        // Shots that do not land hit cover: side-step one way, then the other, closing in, until they do.
+        if (stuckFor > 0)
+        {
+            int phase = (int)(stuckFor / 1.5) % 4;
+            Hold(phase < 2 ? Key.D : Key.A);
+            if (distance > 6f && (phase & 1) == 0) Hold(Key.W);
+        }
         ShootAt(at + new Vector3(0f, 1.2f, 0f));
     }
 

@@ -27,9 +27,10 @@ public abstract partial class ScriptedPlayer
 
     /// <summary>
     /// Flies the helicopter toward <paramref name="point"/> on the keys: climbs or sinks to its height, turns its
-    /// nose to it and leans forward, easing off on the way in; true once within <paramref name="reach"/> metres.
+    /// nose to it and leans forward at up to <paramref name="cruise"/> metres per second, easing off on the way in
+    /// to <paramref name="arrive"/>; true once within <paramref name="reach"/> metres.
     /// </summary>
-    protected bool FlyTo(Vector3 point, float reach, float cruise = 24f)
+    protected bool FlyTo(Vector3 point, float reach, float cruise = 24f, float arrive = 1.5f)
     {
         if (Driving is not HelicopterController heli) return false;
         Vector3 at = heli.Placement.Position;
@@ -53,7 +54,7 @@ public abstract partial class ScriptedPlayer
         else if (turn < -4f) Hold(Key.Z);
         float speed = new Vector2(heli.Velocity.X, heli.Velocity.Z).Length();
         // Closing speed the helicopter can still brake from over the distance left.
-        float wanted = MathF.Min(cruise, 1.5f + distance * 0.35f);
+        float wanted = MathF.Min(cruise, arrive + distance * 0.35f);
         if (MathF.Abs(turn) > 35f) wanted = MathF.Min(wanted, 4f);
         if (speed < wanted - 1f) Hold(Key.W);
         else if (speed > wanted + 3f) Hold(Key.S);

@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using RotorCity.Platform.Core;
+
+namespace RotorCity.Platform.Dev;
+
+/// <summary>
+/// The development inspector over one run, drawn by the host's overlay: the scene's objects as a tree, the selected
+/// object's components with their public fields and properties, a button for each operation a field's
+/// <see cref="IInspectorButton"/> names, and the time controls (freeze, one frame at a time, a slower or faster clock).
+/// It reads the run by reflection only while the overlay is open; closed, it costs nothing.
+/// </summary>
+public sealed class Inspector(World world)
+{
+    private readonly HashSet<SceneObject> _expanded = [];
+    private readonly List<SceneObject> _roots = [];
+    private bool _stepOnce;
+
+    /// <summary>The run inspected.</summary>
+    public World World { get; } = world;
+
+    /// <summary>Whether the overlay is open.</summary>
+    public bool Open { get; set; }
+
+    /// <summary>The object whose components are shown, or null.</summary>
+    public SceneObject? Selected { get; private set; }
+
+    /// <summary>Shows only objects whose name contains this (any case); empty shows all.</summary>
+    public string Filter { get; set; } = "";
+
+    /// <summary>While frozen the run is not stepped, but for the single frames <see cref="StepOneFrame"/> asks for.</summary>
+    public bool Frozen { get; set; }
+
+    /// <summary>Multiplies every frame's length (0.25 is four times slower); the game's own time scale is left alone.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Whether the physics colliders are drawn.</summary>
+    public bool ShowColliders { get; set; }
+
+    /// <summary>Whether the navigation grid is drawn.</summary>
+    public bool ShowNavGrid { get; set; }
+
+    /// <summary>Whether the development lines (the ray gun's line of fire) are drawn.</summary>
+    public bool ShowDevelopmentLines
+    {
+        get => World.Rendering.ShowDevelopmentLines;
+        set => World.Rendering.ShowDevelopmentLines = value;
+    }
+
+    /// <summary>Lets one frame through while frozen.</summary>
+    public void StepOneFrame() => _stepOnce = true;
+
+    /// <summary>Whether the host steps the run this frame, and for how long: <paramref name="dt"/> scaled, or nothing while frozen.</summary>
+    public bool NextFrame(float dt, out float scaled)
+    {
+        scaled = dt * TimeScale;
+        if (!Frozen) return true;
+        scaled = dt;
+        bool step = _stepOnce;
+        _stepOnce = false;
+        return step;
+    }
+
+    /// <summary>Selects an object (null for none) and unfolds the tree down to it.</summary>
+    public void Select(SceneObject? obj)
+    {
+        Selected = obj;
+        for (SceneObject? p = obj?.Parent; p is not null; p = p.Parent) _expanded.Add(p);
+    }
+
+    /// <summary>Selects the first object whose components carry inspector buttons, when nothing is selected; false when there is none.</summary>
+    public bool SelectFirstWithButtons()
+    {
+        if (Selected is { IsDestroyed: false }) return true;
+        foreach (SceneObject o in World.Objects)
+        {
+            if (o.IsDestroyed) continue;
+            foreach (Component c in o.Components)
+            {
+                if (Buttons(c).Count == 0) continue;
+                Select(o);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Folds or unfolds an object's children in the tree.</summary>
+    public void Toggle(SceneObject obj)
+    {
+        if (!_expanded.Remove(obj)) _expanded.Add(obj);
+    }
+
+    /// <summary>Whether an object's children show in the tree.</summary>
+    public bool IsExpanded(SceneObject obj) => _expanded.Contains(obj);
+
+    /// <summary>The tree's rows: root objects and the children of unfolded ones; with a filter, every match, flat.</summary>
+    public List<InspectorRow> Rows()
+    {
+        var rows = new List<InspectorRow>();
+        if (Filter.Length > 0)
+        {
+            foreach (SceneObject o in World.Objects)
+                if (!o.IsDestroyed && o.Name.Contains(Filter, StringComparison.OrdinalIgnoreCase)) rows.Add(new InspectorRow(o, 0));
+            return rows;
+        }
+        _roots.Clear();
+        foreach (SceneObject o in World.Objects)
+            if (!o.IsDestroyed && o.Parent is null) _roots.Add(o);
+        foreach (SceneObject root in _roots) AddRows(root, 0, rows);
+        return rows;
+    }
+
+    /// <summary>The public fields and properties of <paramref name="component"/> and their values now, as text.</summary>
+    public static List<InspectorField> Fields(Component component)
+    {
+        var fields = new List<InspectorField>();
+        Type type = component.GetType();
+        foreach (FieldInfo f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            fields.Add(new InspectorField(f.Name, Show(() => f.GetValue(component))));
+        foreach (PropertyInfo p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (!p.CanRead || p.GetIndexParameters().Length > 0 || p.DeclaringType == typeof(Component)) continue;
+            fields.Add(new InspectorField(p.Name, Show(() => p.GetValue(component))));
+        }
+        return fields;
+    }
+
+    /// <summary>A button for every operation named by an <see cref="IInspectorButton"/> on a field of <paramref name="component"/>.</summary>
+    public static List<InspectorButton> Buttons(Component component)
+    {
+        var buttons = new List<InspectorButton>();
+        foreach (FieldInfo f in component.GetType().GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
+            foreach (Attribute a in f.GetCustomAttributes())
+                if (a is IInspectorButton mark) buttons.Add(new InspectorButton(component, f.Name, mark.MethodName, mark.ButtonWidth));
+        return buttons;
+    }
+
+    /// <summary>Calls the button's operation; a missing operation or one that fails is logged, as a failing hook is.</summary>
+    public void Press(InspectorButton button)
+    {
+        Component c = button.Component;
+        MethodInfo? method = c.GetType().GetMethod(button.MethodName, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance,
+            Type.EmptyTypes);
+        if (method is null)
+        {
+            World.Log.Warning($"inspector: {c.GetType().Name} has no operation '{button.MethodName}' without arguments");
+            return;
+        }
+        World.Log.Info($"inspector: {c.GetType().Name} on '{c.SceneObject.Name}' runs {button.MethodName}");
+        World.RunGuarded(c, $"the inspector's {button.MethodName}", () =>
+        {
+            try
+            {
+                method.Invoke(c, null);
+            }
+            catch (TargetInvocationException ex) when (ex.InnerException is not null)
+            {
+                throw ex.InnerException;
+            }
+        });
+    }
+
+    private void AddRows(SceneObject o, int depth, List<InspectorRow> rows)
+    {
+        rows.Add(new InspectorRow(o, depth));
+        if (!_expanded.Contains(o)) return;
+        foreach (SceneObject child in o.Children) AddRows(child, depth + 1, rows);
+    }
+
+    private static string Show(Func<object?> read)
+    {
+        try
+        {
+            return read() switch
+            {
+                null => "null",
+                string s => $"\"{s}\"",
+                float f => f.ToString("0.###", CultureInfo.InvariantCulture),
+                double d => d.ToString("0.###", CultureInfo.InvariantCulture),
+                Vector3 v => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.##}, {v.Y:0.##}, {v.Z:0.##})"),
+                Vector2 v => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.##}, {v.Y:0.##})"),
+                SceneObject o => $"'{o.Name}'",
+                Component c => $"{c.GetType().Name} on '{c.SceneObject?.Name}'",
+                System.Collections.ICollection list => $"{list.Count} items",
+                IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+                object other => other.ToString() ?? "",
+            };
+        }
+        catch (Exception ex)
+        {
+            return $"({ex.GetType().Name})";
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using RotorCity.Game.Player.Autoplay;
+using RotorCity.Game.Runs;
+using RotorCity.Platform.Logging;
+using RotorCity.Platform.Packages.Ads;
+using RotorCity.Platform.Replay;
+using RotorCity.Platform.Storage;
+
+namespace RotorCity.Game.Tests.Playthroughs;
+
+public class ReplayPlaythroughTests
+{
+    private const float FrameTime = 1f / 60f;
+
+    /// <summary>Every level whose scripted winner wins it; a level joins when its winner does.</summary>
+    [Theory]
+    [InlineData(2)]
+    public void A_recorded_win_replays_from_its_file_to_the_same_state_hash_and_the_same_win(int level)
+    {
+        // As an unattended run of the game starts it: ads close themselves.
+        var start = new RunStart { Level = level, Ads = new AdSimulationSettings { AutoCloseAfter = 1f } };
+        GameRun recorded = GameRun.Begin(start, new MemoryPreferences(), new Log());
+        recorded.Player = ScriptedPlayers.For(level) ?? throw new InvalidOperationException($"level {level} has no winner");
+        recorded.Record();
+        Assert.True(RunUntilWon(recorded, maxSeconds: 300f), $"the winner of level {level} did not win");
+
+        Platform.Replay.Replay replay = ReplayFile.Read(ReplayFile.Write(recorded.FinishRecording()), GameRun.Build);
+        GameRun replayed = GameRun.Replaying(replay, new Log());
+        while (!replayed.ReplayFinished) replayed.Step(0f);
+
+        Assert.Equal(recorded.StateHash(), replayed.StateHash());
+        Assert.Equal(replay.StateHash, replayed.StateHash());
+        Assert.True(Won(replayed), "the replay did not win");
+        Assert.Equal(recorded.World.Preferences.GetInt("Cash"), replayed.World.Preferences.GetInt("Cash"));
+    }
+
+    private static bool Won(GameRun run) => run.World.Find("GameCompleteDialouge") is not null;
+
+    private static bool RunUntilWon(GameRun run, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds / FrameTime; i++)
+        {
+            if (Won(run)) return true;
+            run.Step(FrameTime);
+        }
+        return Won(run);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Dev;
+using RotorCity.Platform.Logging;
+using RotorCity.TestSupport;
+
+namespace RotorCity.Platform.Tests.Dev;
+
+public class InspectorTests
+{
+    [AttributeUsage(AttributeTargets.Field, AllowMultiple = true)]
+    private sealed class Button(string method) : Attribute, IInspectorButton
+    {
+        public string MethodName { get; } = method;
+        public float ButtonWidth { get; } = 120f;
+    }
+
+    private sealed class Crate : Component
+    {
+        [Button(nameof(Open)), Button(nameof(Break)), Button("Vanish")]
+        public bool buttons = true;
+        public int hits = 3;
+        public Vector3 Size { get; set; } = new(1f, 2f, 3f);
+        public int Opened { get; private set; }
+
+        private void Open() => Opened++;
+
+        public void Break() => throw new InvalidOperationException("the crate will not break");
+    }
+
+    private static (Harness, Inspector, Crate) Scene()
+    {
+        var h = Harness.Start(_ => { });
+        SceneObject yard = h.World.CreateObject("Yard");
+        SceneObject shed = h.World.CreateObject("Shed", yard);
+        Crate crate = h.World.CreateObject("Crate", shed).AddComponent<Crate>();
+        h.World.CreateObject("Sky");
+        return (h, new Inspector(h.World), crate);
+    }
+
+    [Fact]
+    public void A_button_per_marked_operation_calls_it_even_when_private_and_a_failing_or_missing_one_is_logged()
+    {
+        var (h, inspector, crate) = Scene();
+        List<InspectorButton> buttons = Inspector.Buttons(crate);
+        Assert.Equal(["Open", "Break", "Vanish"], buttons.Select(b => b.MethodName));
+        Assert.All(buttons, b => Assert.Equal(120f, b.Width));
+
+        inspector.Press(buttons[0]);
+        inspector.Press(buttons[0]);
+        Assert.Equal(2, crate.Opened);
+        inspector.Press(buttons[1]);
+        inspector.Press(buttons[2]);
+        Assert.Contains(h.LogSink.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("the crate will not break", StringComparison.Ordinal));
+        Assert.Contains(h.LogSink.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("no operation 'Vanish'", StringComparison.Ordinal));
+        h.Step();
+    }
+
+    [Fact]
+    public void Fields_and_properties_show_their_values_now()
+    {
+        var (_, _, crate) = Scene();
+        crate.hits = 1;
+        List<InspectorField> fields = Inspector.Fields(crate);
+        Assert.Contains(new InspectorField("hits", "1"), fields);
+        Assert.Contains(new InspectorField("Size", "(1, 2, 3)"), fields);
+        Assert.Contains(new InspectorField("Opened", "0"), fields);
+        Assert.DoesNotContain(fields, f => f.Name == nameof(Component.Enabled));
+    }
+
+    [Fact]
+    public void The_tree_shows_roots_unfolds_on_selection_and_a_filter_lists_matches_flat()
+    {
+        var (_, inspector, crate) = Scene();
+        string Tree() => string.Join(" ", inspector.Rows().Select(r => $"{r.Depth}{r.Object.Name}"));
+        Assert.Equal("0Yard 0Sky", Tree());
+        Assert.True(inspector.SelectFirstWithButtons());
+        Assert.Same(crate.SceneObject, inspector.Selected);
+        Assert.Equal("0Yard 1Shed 2Crate 0Sky", Tree());
+        inspector.Toggle(crate.SceneObject.Parent!);
+        Assert.Equal("0Yard 1Shed 0Sky", Tree());
+        inspector.Filter = "crATE";
+        Assert.Equal("0Crate", Tree());
+    }
+
+    [Theory]
+    [InlineData(false, false, 1f, true, 0.02f)]
+    [InlineData(false, false, 0.25f, true, 0.005f)]
+    [InlineData(true, false, 1f, false, 0.02f)]
+    [InlineData(true, true, 0.25f, true, 0.02f)]
+    public void Frozen_runs_step_only_the_frames_asked_for_and_the_scale_stretches_the_frame(bool frozen, bool stepOnce, float scale, bool steps, float dt)
+    {
+        var (_, inspector, _) = Scene();
+        inspector.Frozen = frozen;
+        inspector.TimeScale = scale;
+        if (stepOnce) inspector.StepOneFrame();
+        Assert.Equal(steps, inspector.NextFrame(0.02f, out float scaled));
+        Assert.Equal(dt, scaled, 5);
+        // A single step is used up.
+        if (frozen) Assert.False(inspector.NextFrame(0.02f, out _));
+    }
+}
