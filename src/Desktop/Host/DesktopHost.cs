@@ -4,6 +4,7 @@ using RotorCity.Desktop.Dev;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Game.Runs;
 using RotorCity.Game.Config;
+using RotorCity.Game.Config.Options;
 using RotorCity.Game.Frontend;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Logging;
@@ -47,7 +48,9 @@ internal static class DesktopHost
             if (options.BenchRender) return RenderBenchmark.Run(run.World, options);
             if (options.Autoplay) run.Player = AutoplayFor(run.World);
             if (options.Record is not null) run.Record();
-            int code = options.Headless ? RunHeadless(run, options) : RunWindowed(run, options, started);
+            int code = options.Headless ? RunHeadless(run, options) : RunWindowed(run, options, started, folder);
+            // A change made a moment before quitting is not lost.
+            OptionsService.Of(run.World).Flush();
             return code == 0 ? Finish(run, options) : code;
         }
         finally
@@ -62,7 +65,14 @@ internal static class DesktopHost
         // Nobody is there to close an ad in an unattended run.
         if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
         var notices = new PlayerNotices();
-        var start = new RunStart { Level = options.Level, Scene = options.Scene, Settings = GameSettings.Load(folder, log), Ads = ads };
+        var start = new RunStart
+        {
+            Level = options.Level,
+            Scene = options.Scene,
+            Settings = GameSettings.Load(folder, log),
+            Ads = ads,
+            Options = OptionsService.Load(folder, log, notices.Tell),
+        };
         try
         {
             return GameRun.Begin(start, RunSetup.CreatePreferences(folder, log, notices), log, w => AddHostObjects(w, notices));
@@ -158,7 +168,7 @@ internal static class DesktopHost
         return 0;
     }
 
-    private static int RunWindowed(GameRun run, CommandLine options, long started)
+    private static int RunWindowed(GameRun run, CommandLine options, long started, string folder)
     {
         World world = run.World;
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -172,7 +182,7 @@ internal static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.InitAudioDevice();
         Raylib.SetWindowMinSize(320, 180);
-        List<IHostPart> parts = HostParts.Create(replaying: run.Playback is not null, devOpen: options.Dev);
+        List<IHostPart> parts = HostParts.Create(folder, replaying: run.Playback is not null, devOpen: options.Dev);
         try
         {
             foreach (IHostPart p in parts) p.Start(world);
