@@ -12,11 +12,11 @@ public sealed class QualityWindowTests
         Game.Result first = Game.Run(["--frames", "3", "--fixed-dt", "0.0166667", "--prefs-dir", dir]);
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Output}\n{first.Errors}");
         Assert.Contains("quality low chosen for the graphics renderer 'llvmpipe", first.Output);
-        Assert.Contains("\"low\"", File.ReadAllText(Path.Combine(dir, "quality.json")));
+        Assert.Contains("\"quality\": \"low\"", File.ReadAllText(Path.Combine(dir, "options.json")));
 
         Game.Result high = Game.Run(["--frames", "3", "--fixed-dt", "0.0166667", "--prefs-dir", dir, "--quality", "high"]);
         Assert.Contains("drawing at quality high", high.Output);
         Assert.DoesNotContain("chosen for the graphics renderer", high.Output);
-        Assert.Contains("\"low\"", File.ReadAllText(Path.Combine(dir, "quality.json")));
+        Assert.Contains("\"quality\": \"low\"", File.ReadAllText(Path.Combine(dir, "options.json")));
     }
 }

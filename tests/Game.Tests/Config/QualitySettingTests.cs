@@ -1,6 +1,7 @@
 using RotorCity.Game.Config;
-using RotorCity.Platform.Logging;
+using RotorCity.Game.Config.Options;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Logging;
 using RotorCity.Platform.Rendering;
 
 namespace RotorCity.Game.Tests.Config;
@@ -13,30 +14,40 @@ public sealed class QualitySettingTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
-    public void A_first_start_has_no_preset_and_a_preset_set_then_is_stored_for_the_next_start_and_drawn_at_once()
+    private World Start(QualityPreset? forThisRun = null)
     {
         var world = new World();
-        QualitySetting first = QualitySetting.Load(_folder, new Log()).AddTo(world);
-        Assert.Null(first.Stored);
+        world.AddSystem(OptionsService.Load(_folder, new Log()));
+        QualitySetting.Start(world, forThisRun);
+        return world;
+    }
 
-        first.Preset = QualityPreset.Low;
-        Assert.Equal(QualityPreset.Low, world.Rendering.Quality);
+    [Fact]
+    public void A_first_start_has_no_preset_and_one_set_is_drawn_at_once_and_kept_for_the_next_start()
+    {
+        World first = Start();
+        Assert.Null(QualitySetting.Stored(first));
 
-        var next = new World();
-        QualitySetting again = QualitySetting.Load(_folder, new Log()).AddTo(next);
-        Assert.Equal(QualityPreset.Low, again.Stored);
-        Assert.Equal(QualityPreset.Low, next.Rendering.Quality);
-        Assert.Same(again, QualitySetting.Of(next));
+        QualitySetting.Set(first, QualityPreset.Low);
+        Assert.Equal(QualityPreset.Low, first.Rendering.Quality);
+        OptionsService.Of(first).Flush();
+
+        World next = Start();
+        Assert.Equal(QualityPreset.Low, QualitySetting.Stored(next));
+        Assert.Equal(QualityPreset.Low, QualitySetting.Current(next));
+
+        // A preset for one run is drawn but not kept.
+        World once = Start(QualityPreset.High);
+        Assert.Equal(QualityPreset.High, QualitySetting.Current(once));
+        Assert.Equal(QualityPreset.Low, QualitySetting.Stored(once));
     }
 
     [Theory]
-    [InlineData("{\"Quality\": \"ultra\"}")]
-    [InlineData("{\"Quality\": 2}")]
-    [InlineData("not json")]
-    public void A_bad_file_reads_as_no_setting_yet(string text)
+    [InlineData("{\"quality\": \"ultra\"}")]
+    [InlineData("{\"quality\": 2}")]
+    public void A_bad_stored_preset_reads_as_none_chosen_yet(string text)
     {
-        File.WriteAllText(Path.Combine(_folder, QualitySetting.FileName), text);
-        Assert.Null(QualitySetting.Load(_folder, new Log()).Stored);
+        File.WriteAllText(Path.Combine(_folder, PlayerOptionsFile.FileName), text);
+        Assert.Null(QualitySetting.Stored(Start()));
     }
 }

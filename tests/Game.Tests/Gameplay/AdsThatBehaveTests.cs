@@ -45,7 +45,8 @@ public class AdsThatBehaveTests
         Assert.Equal(0, Ads(h).ShownCount(FullScreenKind.Interstitial));
 
         h.Click("ResumeButton");
-        h.Click("PauseButton");
+        // In play the mouse is captured for looking, so the on-screen pause button is the button's own operation here.
+        Controller(h).PauseButtonClicked();
         Assert.Equal(1, Ads(h).ShownCount(FullScreenKind.Interstitial));
     }
 

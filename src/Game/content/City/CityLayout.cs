@@ -26,7 +26,8 @@ internal static class CityLayout
 
     /// <summary>
     /// The district of every block, north (+z) at the top, west (-x) on the left:
-    /// T tower downtown, B mid-rise, O low shops and houses, P park, H helipad, L police yard, I industrial zone.
+    /// T tower downtown, B mid-rise, O low shops and houses, P park, H helipad, L police yard, I industrial zone, C a walled
+    /// compound whose buildings come with the level that plays there.
     /// </summary>
     public static readonly string[] Districts =
     [
@@ -35,7 +36,7 @@ internal static class CityLayout
         "BBTTTBI",
         "HBTPTBB",
         "BBTTTBO",
-        "OLBTBOO",
+        "OLBTCOO",
         "OOOBBOO",
     ];
 

@@ -5,7 +5,7 @@ using static RotorCity.Game.Content.City.CityLayout;
 
 namespace RotorCity.Game.Content.City;
 
-/// <summary>The special blocks: the park, the helipad and the police yard.</summary>
+/// <summary>The special blocks: the park, the helipad, the police yard and the walled compound.</summary>
 internal static class Landmarks
 {
     public static void Build(CityKit kit)
@@ -21,6 +21,7 @@ internal static class Landmarks
                     case 'P': Park(kit, x0, x1, z0, z1); break;
                     case 'H': Helipad(kit, x0, x1, z0, z1); break;
                     case 'L': PoliceYard(kit, x0, x1, z0, z1); break;
+                    case 'C': Compound(kit, x0, x1, z0, z1); break;
                 }
             }
         }
@@ -148,6 +149,32 @@ internal static class Landmarks
             var at = new Vector3(i < 2 ? fx0 + 2f : fx1 - 2f, top, i % 2 == 0 ? fz0 + 2f : fz1 - 2f);
             kit.Cylinder(yard, "FloodlightPole", at, 0.12f, 9f, p.DarkMetal);
             kit.Box(yard, "Floodlight", at + new Vector3(0f, 9.1f, 0f), new Vector3(1.2f, 0.4f, 0.6f), p.LampLight);
+        }
+    }
+
+    /// <summary>A concrete yard inside a high wall with a gate to the north; what stands inside comes with the level.</summary>
+    private static void Compound(CityKit kit, float x0, float x1, float z0, float z1)
+    {
+        CityPalette p = kit.Palette;
+        SceneObject yard = kit.Group("Compound");
+        float top = PavementHeight, cx = (x0 + x1) * 0.5f, cz = (z0 + z1) * 0.5f;
+        kit.Block(yard, "CompoundFloor", cx, cz, new Vector3(x1 - x0 - 2f, 0.05f, z1 - z0 - 2f), p.Concrete, baseY: top);
+        float wx0 = x0 + 1f, wx1 = x1 - 1f, wz0 = z0 + 1f, wz1 = z1 - 1f, gate = 8f, h = 3.2f;
+        kit.Block(yard, "CompoundWall", (wx0 + cx - gate * 0.5f) * 0.5f, wz1, new Vector3(cx - gate * 0.5f - wx0, h, 0.5f), p.Wall, baseY: top);
+        kit.Block(yard, "CompoundWall", (cx + gate * 0.5f + wx1) * 0.5f, wz1, new Vector3(wx1 - cx - gate * 0.5f, h, 0.5f), p.Wall, baseY: top);
+        kit.Block(yard, "CompoundWall", cx, wz0, new Vector3(wx1 - wx0, h, 0.5f), p.Wall, baseY: top);
+        kit.Block(yard, "CompoundWall", wx0, cz, new Vector3(0.5f, h, wz1 - wz0), p.Wall, baseY: top);
+        kit.Block(yard, "CompoundWall", wx1, cz, new Vector3(0.5f, h, wz1 - wz0), p.Wall, baseY: top);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            kit.Block(yard, "GatePost", cx + side * (gate * 0.5f + 0.4f), wz1, new Vector3(0.9f, h + 0.8f, 0.9f), p.Concrete, baseY: top);
+            kit.Box(yard, "GateStripe", new Vector3(cx + side * (gate * 0.5f + 0.4f), top + h + 0.5f, wz1), new Vector3(0.95f, 0.3f, 0.95f), p.SafetyYellow);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            var at = new Vector3(i < 2 ? wx0 + 1.5f : wx1 - 1.5f, top, i % 2 == 0 ? wz0 + 1.5f : wz1 - 1.5f);
+            kit.Cylinder(yard, "FloodlightPole", at, 0.12f, 8f, p.DarkMetal);
+            kit.Box(yard, "Floodlight", at + new Vector3(0f, 8.1f, 0f), new Vector3(1.2f, 0.4f, 0.6f), p.LampLight);
         }
     }
 }

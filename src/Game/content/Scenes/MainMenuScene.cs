@@ -3,6 +3,7 @@ using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Ads;
 using RotorCity.Game.Frontend;
+using RotorCity.Game.Frontend.Options;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
@@ -71,6 +72,7 @@ public static class MainMenuScene
         root.AddComponent<AudioSource>(a =>
         {
             a.Clip = ClipNames.MusicMenu;
+            a.Channel = AudioChannel.Music;
             a.Loop = true;
             a.Volume = 0.5f;
             a.PlayOnAwake = true;
@@ -97,7 +99,10 @@ public static class MainMenuScene
             UiStyle.Secondary);
         UiKit.Button(world, buttons, "MoreButton", "MORE GAMES", UiKit.Center, new Vector2(200, 130), size, menu.moreButtonClicked,
             UiStyle.Secondary);
-        UiKit.Button(world, buttons, "ExitButton", "EXIT", UiKit.Center, new Vector2(0, 230), new Vector2(260, 66), menu.exitButtonClicked,
+        OptionsScreens? screens = null;
+        UiKit.Button(world, buttons, "SettingsButton", "SETTINGS", UiKit.Center, new Vector2(-200, 226), new Vector2(380, 66),
+            () => screens?.OpenSettings(), UiStyle.Secondary);
+        UiKit.Button(world, buttons, "ExitButton", "EXIT", UiKit.Center, new Vector2(200, 226), new Vector2(380, 66), menu.exitButtonClicked,
             UiStyle.Danger);
         menu.mainMenuButtons = [buttons];
 
@@ -122,6 +127,7 @@ public static class MainMenuScene
         UiKit.OnBack(showroomPanel, () => showroomBack?.Click());
         UiKit.Scope(showroomPanel).DefaultFocus = world.FindIncludingInactive("SelectButton")?.GetComponent<Button>();
         UiKit.OnBack(loginPanel, () => loginPanel.SetActive(false));
+        screens = OptionsScreens.Build(world, canvas);
     }
 
     private static void BuildLevelSelection(World world, SceneObject panel, SceneObject menuPanel, SceneObject canvas)

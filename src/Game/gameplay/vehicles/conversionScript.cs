@@ -1,6 +1,9 @@
 using System.Numerics;
+using RotorCity.Game.Frontend;
+using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Maths;
+using RotorCity.Platform.Packages.Minimap;
 using RotorCity.Platform.Physics;
 
 namespace RotorCity.Game.Gameplay.Vehicles;
@@ -36,6 +39,7 @@ public sealed class conversionScript : Component
         SetAll(person_Things, false);
         SetAll(car_Things, true);
         if (GetComponent<BoxCollider>() is { } zone) zone.Enabled = false;
+        if (World.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault) == 5) RevealMeetingPoint();
     }
 
     /// <summary>The get-out button: the on-foot group comes back and the character stands beside the vehicle.</summary>
@@ -64,6 +68,16 @@ public sealed class conversionScript : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.Tag == "Player") carInButton?.SetActive(false);
+    }
+
+    /// <summary>Level 5: taking a vehicle shows the meeting point by Sophia, its minimap icon and the next hint.</summary>
+    private void RevealMeetingPoint()
+    {
+        if (World.FindComponent<level5_Script>() is not { SophiaPoint: { } point } level) return;
+        point.SetActive(true);
+        if (point.GetComponent<MinimapMarker>() is not { } marker) return;
+        marker.Enabled = true;
+        level.infoCollider?.SetActive(true);
     }
 
     // With fewer than three on-foot things the switch stops where it needs the character, the steps before it done.

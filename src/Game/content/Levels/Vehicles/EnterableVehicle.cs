@@ -22,8 +22,9 @@ internal sealed class EnterableVehicle
     public const string GetInPrompt = "E  /  pad Y";
 
     private EnterableVehicle(VehicleController vehicle, conversionScript conversion, SceneObject controls, SceneObject camera,
-        Button getIn, Button getOut, SceneObject explosionPoint)
+        Button getIn, Button getOut, SceneObject explosionPoint, VehicleInUse driver)
     {
+        Driver = driver;
         Vehicle = vehicle;
         Conversion = conversion;
         Controls = controls;
@@ -53,6 +54,9 @@ internal sealed class EnterableVehicle
 
     /// <summary>Where the player's death effects appear while in this vehicle.</summary>
     public SceneObject ExplosionPoint { get; }
+
+    /// <summary>What puts the player at the controls while the in-vehicle group is shown.</summary>
+    public VehicleInUse Driver { get; }
 
     /// <summary>
     /// Makes <paramref name="vehicle"/> (built by a platform package, with its seat zone) enterable in the level of
@@ -84,7 +88,7 @@ internal sealed class EnterableVehicle
         controller.carControls = [.. controller.carControls, controls];
 
         SceneObject driver = world.CreateObject(name + " Driver", group);
-        driver.AddComponent<VehicleInUse>(d =>
+        VehicleInUse inUse = driver.AddComponent<VehicleInUse>(d =>
         {
             d.Vehicle = vehicle;
             d.ExplosionPoint = explosionPoint;
@@ -104,7 +108,7 @@ internal sealed class EnterableVehicle
         });
         getIn.OnClick(conversion.car_Entered);
         getOut.OnClick(conversion.car_Out);
-        return new EnterableVehicle(vehicle, conversion, controls, camera, getIn, getOut, explosionPoint);
+        return new EnterableVehicle(vehicle, conversion, controls, camera, getIn, getOut, explosionPoint, inUse);
     }
 
     /// <summary>A round on-screen control of the game's driving style in <paramref name="set"/>, anchored bottom right.</summary>
