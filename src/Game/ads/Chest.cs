@@ -1,4 +1,3 @@
-using RotorCity.Platform.Maths;
 using System.Globalization;
 using RotorCity.Game.Frontend;
 using RotorCity.Platform.Core;
@@ -36,8 +35,7 @@ public sealed class Chest : Component
         lastChestOpen = Now;
         Store();
         if (chestButton is not null) chestButton.Interactable = false;
-        int cash = Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), Payment);
-        World.Preferences.SetInt(PrefKeys.Cash, cash);
+        int cash = StoredCounter.Add(World.Preferences, PrefKeys.Cash, Payment);
         if (World.FindComponent<carSelectionScript>()?.CashText is { } label) label.Content = cash.ToString(CultureInfo.InvariantCulture);
     }
 

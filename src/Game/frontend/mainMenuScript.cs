@@ -1,4 +1,3 @@
-using RotorCity.Platform.Maths;
 using System.Collections;
 using System.Globalization;
 using RotorCity.Game.Ads;
@@ -167,8 +166,7 @@ public sealed class mainMenuScript : Component
     private IEnumerator Refill()
     {
         yield return new Wait(RefillWait);
-        int fuel = Saturating.Add(World.Preferences.GetInt(PrefKeys.Fuel), 6);
-        World.Preferences.SetInt(PrefKeys.Fuel, fuel);
+        int fuel = StoredCounter.Add(World.Preferences, PrefKeys.Fuel, 6);
         World.Log.Info("CurrentFuel " + fuel.ToString(CultureInfo.InvariantCulture) + " " +
             World.Clock.Time.ToString("0.00", CultureInfo.InvariantCulture));
     }
