@@ -57,13 +57,8 @@ public sealed class Chest : Component
     {
         if (chestButton is null || chestButton.Interactable) return;
         KeepOpeningInThePast();
-        if (IsChestReady())
-        {
-            chestButton.Interactable = true;
-            if (chestTimer is not null) chestTimer.Content = "";
-            return;
-        }
-        ShowTimeLeft(SecondsLeft());
+        if (IsChestReady()) chestButton.Interactable = true;
+        else ShowTimeLeft(SecondsLeft());
     }
 
     private ulong Now => (ulong)World.DeviceClock.LocalNow.Ticks;
