@@ -123,8 +123,7 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
         World.Preferences.SetInt(PrefKeys.SelectedCar, index);
         Loading?.SetActive(true);
         Invoke(nameof(LoadingFalse), 0.5f);
-        MainMenuScene?.SetActive(false);
-        LevelSelectionScene?.SetActive(false);
+        allScenesHide();
         LevelSelectionScene?.SetActive(true);
     }
 
@@ -168,8 +167,7 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
     public void BackButtonClicked()
     {
         Loading?.SetActive(true);
-        MainMenuScene?.SetActive(false);
-        LevelSelectionScene?.SetActive(false);
+        allScenesHide();
         MainMenuScene?.SetActive(true);
         Invoke(nameof(LoadingFalse), 0.5f);
     }
