@@ -57,7 +57,7 @@ internal static class ShowroomScene
         UiKit.Button(world, panel, "ShowroomBackButton", "BACK", UiKit.TopLeft, new Vector2(20, 14), new Vector2(150, 56),
             showroom.BackButtonClicked, UiStyle.Secondary);
         ShowroomShop.Build(world, panel, showroom);
-        var buyDialog = ShowroomShop.BuyDialog(world, panel, showroom);
+        var buyDialog = ShowroomShop.BuyDialog(world, panel, showroom, price);
         var poorDialog = ShowroomShop.NotEnoughCashDialog(world, panel, showroom);
 
         showroom.LeftButton = left;
