@@ -10,6 +10,7 @@ namespace RotorCity.Game.Enemies;
 public sealed class enemyShooting : Component
 {
     private static readonly int AimId = Animator.StringToHash("aim");
+    private static readonly int DeathId = Animator.StringToHash("Death");
 
     /// <summary>Upper end of the damage range.</summary>
     public float maximunDamage = 120f;
@@ -55,8 +56,8 @@ public sealed class enemyShooting : Component
     protected override void OnLateUpdate()
     {
         if (laserShotLine is null) return;
-        // The sight is shown while the soldier aims, so the player sees who has them covered.
-        bool aiming = anim?.GetBool(AimId) == true && SceneObject.IsLive(player) && Muzzle is not null;
+        // The sight is shown while the soldier aims, so the player sees who has them covered; a fallen soldier covers no one.
+        bool aiming = anim?.GetBool(AimId) == true && anim.GetBool(DeathId) != true && SceneObject.IsLive(player) && Muzzle is not null;
         laserShotLine.Enabled = aiming;
         if (laserShotLight is not null)
             laserShotLight.Intensity = aiming ? flashIntensity : MathF.Max(0f, laserShotLight.Intensity - fadeSpeed * Time.DeltaTime);
