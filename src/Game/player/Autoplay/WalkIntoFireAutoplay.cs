@@ -4,7 +4,7 @@ namespace RotorCity.Game.Player.Autoplay;
 
 /// <summary>
 /// Loses a gunfight level: starts the mission, leaves the guns where they lie and walks unarmed into the enemy until
-/// the health bar is empty; where the level offers a revive it watches the video once.
+/// the health bar is empty; where the level offers a revive it watches the video once, then falls again.
 /// </summary>
 public abstract class WalkIntoFireAutoplay : ScriptedPlayer
 {
