@@ -90,11 +90,11 @@ internal static class Level7Content
         return bomb;
     }
 
-    /// <summary>The fuse bar under the health panel: a green bar that burns down, off until the level starts.</summary>
+    /// <summary>The fuse bar under the health panel, clear of the mission banner: a green bar that burns down, off until the level starts.</summary>
     private static Image FuseBar(World world, SceneObject hud)
     {
         SceneObject holder = world.CreateObject("timeBomb_Img", hud);
-        holder.AddComponent<UiRect>(r => r.Place(UiKit.TopLeft, new Vector2(86, 96), new Vector2(334, 30)));
+        holder.AddComponent<UiRect>(r => r.Place(UiKit.TopLeft, new Vector2(100, 98), new Vector2(196, 26)));
         Image fill = holder.AddComponent<Image>(i =>
         {
             i.Color = new Vector4(0.25f, 0.9f, 0.35f, 1f);
@@ -105,7 +105,7 @@ internal static class Level7Content
         SceneObject frame = world.CreateObject("FuseFrame", holder);
         frame.AddComponent<UiRect>(r => r.Fill(-3f));
         frame.AddComponent<Image>(i => { i.Color = new Vector4(0f, 0f, 0f, 0f); i.BorderWidth = 3f; i.BorderColor = UiStyle.TextLight; i.CornerRadius = 8f; i.RaycastTarget = false; });
-        UiKit.Label(world, holder, "FuseLabel", "BOMB", UiKit.TopLeft, new Vector2(-70, -4), new Vector2(64, 38), 24f, bold: true, color: UiStyle.Danger);
+        UiKit.Label(world, holder, "FuseLabel", "BOMB", UiKit.TopLeft, new Vector2(-84, -6), new Vector2(80, 38), 22f, bold: true, color: UiStyle.Danger);
         holder.SetActive(false);
         return fill;
     }
