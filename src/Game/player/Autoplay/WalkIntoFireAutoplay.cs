@@ -25,7 +25,7 @@ public abstract class WalkIntoFireAutoplay : ScriptedPlayer
             AskedForRevive = true;
             return;
         }
-        if (!Showing("Runner") || Body is not { } body) return;
+        if (!Showing("Runner") || Body is null) return;
         Vector3[] route = Route;
         if (_leg < route.Length - 1 && WalkTo(route[_leg], 1.5f)) _leg++;
         else if (_leg == route.Length - 1) WalkTo(route[_leg], 1.5f);
