@@ -62,7 +62,7 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
             _nextSearch = Raylib.GetTime() + 0.5;
             inspector.SelectFirstWithButtons();
         }
-        Raylib.EnableCursor();
+        if (Raylib.IsCursorHidden()) Raylib.EnableCursor();
         _mouse = Raylib.GetMousePosition();
         _click = Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left);
         if (!OverPanels()) return;
