@@ -1,4 +1,5 @@
 using RotorCity.Game.Config;
+using RotorCity.Game.Config.Options;
 using RotorCity.Game.Content;
 using RotorCity.Game.Content.City;
 using RotorCity.Game.Content.Scenes;
@@ -13,10 +14,10 @@ public static class GameSetup
     /// <summary>Sets up a run with the default settings.</summary>
     public static void Configure(World world) => Configure(world, new GameSettings());
 
-    /// <summary>Adds the game's services, fills the scene table (Title 0, MainMenu 1, GamePlay 2) and registers the templates.</summary>
-    public static void Configure(World world, GameSettings settings, AdSimulationSettings? ads = null)
+    /// <summary>Adds the game's services (with <paramref name="options"/> read from the data folder, or in memory), fills the scene table (Title 0, MainMenu 1, GamePlay 2) and registers the templates.</summary>
+    public static void Configure(World world, GameSettings settings, AdSimulationSettings? ads = null, OptionsService? options = null)
     {
-        GameContent.AddServices(world, settings, ads);
+        GameContent.AddServices(world, settings, ads, options);
         world.Scenes
             .Add(TitleScene.Name, TitleScene.Build)
             .Add(MainMenuScene.Name, MainMenuScene.Build)

@@ -48,8 +48,8 @@ internal sealed class AudioPart : IHostPart
         if (!_announced) Upload(world);
         AudioSystem audio = world.Audio;
         Vector3? listener = Listener is { } where ? where() : world.Rendering.MainCamera?.Placement.Position;
-        float master = Math.Clamp(audio.MasterVolume, 0f, 1f);
-        MirrorSources(audio.Sources, listener, master);
+        float effects = audio.ChannelGain(AudioChannel.Effects);
+        MirrorSources(audio, listener);
         _shots.Clear();
         audio.DrainOneShots(_shots);
         for (int i = 0; i < _shots.Count; i++)
@@ -57,7 +57,7 @@ internal sealed class AudioPart : IHostPart
             OneShot shot = _shots[i];
             if (!_clips.TryGetValue(shot.Clip, out SoundClip? clip)) continue;
             float gain = listener is { } at ? Falloff.Gain(Vector3.Distance(at, shot.Position)) : 1f;
-            if (gain > 0f) clip.PlayOnce(Math.Clamp(shot.Volume, 0f, 1f) * gain * master);
+            if (gain > 0f) clip.PlayOnce(Math.Clamp(shot.Volume, 0f, 1f) * gain * effects);
         }
     }
 
@@ -74,9 +74,10 @@ internal sealed class AudioPart : IHostPart
         _clips.Clear();
     }
 
-    private void MirrorSources(IReadOnlyList<AudioSource> sources, Vector3? listener, float master)
+    private void MirrorSources(AudioSystem audio, Vector3? listener)
     {
         _pass++;
+        IReadOnlyList<AudioSource> sources = audio.Sources;
         for (int i = 0; i < sources.Count; i++)
         {
             AudioSource source = sources[i];
@@ -95,7 +96,7 @@ internal sealed class AudioPart : IHostPart
             }
             voice.SeenInPass = _pass;
             float gain = listener is { } at ? Spatial(source, at) : 1f;
-            voice.Update(Math.Clamp(source.Volume, 0f, 1f) * gain * master, Math.Max(source.Pitch, 0.01f));
+            voice.Update(Math.Clamp(source.Volume, 0f, 1f) * gain * audio.ChannelGain(source.Channel), Math.Max(source.Pitch, 0.01f));
         }
         // Sources that stopped, went away or were destroyed fall silent.
         foreach (KeyValuePair<AudioSource, Voice> pair in _voices)

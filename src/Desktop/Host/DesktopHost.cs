@@ -4,6 +4,8 @@ using RotorCity.Desktop.Dev;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Game.Runs;
 using RotorCity.Game.Config;
+using RotorCity.Game.Config.Options;
+using RotorCity.Platform.Rendering;
 using RotorCity.Game.Frontend;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Logging;
@@ -44,10 +46,13 @@ internal static class DesktopHost
             log.Info($"Rotor City starting; data in {folder}");
             if (lockWarning is not null) log.Warning(lockWarning);
             GameRun run = options.Replay is { } file ? ReplayRun(file, log) : CreateRun(options, folder, log);
+            QualitySetting.Start(run.World, options.Quality);
             if (options.BenchRender) return RenderBenchmark.Run(run.World, options);
             if (options.Autoplay) run.Player = AutoplayFor(run.World);
             if (options.Record is not null) run.Record();
-            int code = options.Headless ? RunHeadless(run, options) : RunWindowed(run, options, started);
+            int code = options.Headless ? RunHeadless(run, options) : RunWindowed(run, options, started, folder);
+            // A change made a moment before quitting is not lost.
+            OptionsService.Of(run.World).Flush();
             return code == 0 ? Finish(run, options) : code;
         }
         finally
@@ -62,7 +67,14 @@ internal static class DesktopHost
         // Nobody is there to close an ad in an unattended run.
         if (options.Headless || options.Frames is not null) ads.AutoCloseAfter = 1f;
         var notices = new PlayerNotices();
-        var start = new RunStart { Level = options.Level, Scene = options.Scene, Settings = GameSettings.Load(folder, log), Ads = ads };
+        var start = new RunStart
+        {
+            Level = options.Level,
+            Scene = options.Scene,
+            Settings = GameSettings.Load(folder, log),
+            Ads = ads,
+            Options = OptionsService.Load(folder, log, notices.Tell),
+        };
         try
         {
             return GameRun.Begin(start, RunSetup.CreatePreferences(folder, log, notices), log, w => AddHostObjects(w, notices));
@@ -158,10 +170,13 @@ internal static class DesktopHost
         return 0;
     }
 
-    private static int RunWindowed(GameRun run, CommandLine options, long started)
+    private static int RunWindowed(GameRun run, CommandLine options, long started, string folder)
     {
         World world = run.World;
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        // Multisampling is asked for when the window opens: a first start, which picks the preset only then, goes without.
+        bool chosen = options.Quality is not null || QualitySetting.Stored(world) is not null;
+        bool multisample = chosen && QualityLevel.For(world.Rendering.Quality).Multisampling;
+        Raylib.SetConfigFlags((multisample ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotor City");
         if (!Raylib.IsWindowReady())
@@ -170,9 +185,11 @@ internal static class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!chosen) ChooseQuality(world);
+        world.Log.Info($"drawing at quality {QualityLevel.NameOf(world.Rendering.Quality)}");
         Raylib.InitAudioDevice();
         Raylib.SetWindowMinSize(320, 180);
-        List<IHostPart> parts = HostParts.Create(replaying: run.Playback is not null, devOpen: options.Dev);
+        List<IHostPart> parts = HostParts.Create(folder, replaying: run.Playback is not null, devOpen: options.Dev);
         try
         {
             foreach (IHostPart p in parts) p.Start(world);
@@ -202,6 +219,15 @@ internal static class DesktopHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>A first start picks the preset from the graphics renderer (a software rasteriser gets low) and stores it.</summary>
+    private static void ChooseQuality(World world)
+    {
+        string? renderer = GraphicsInfo.Renderer();
+        QualityPreset preset = QualityLevel.ForRenderer(renderer);
+        QualitySetting.Set(world, preset);
+        world.Log.Info($"quality {QualityLevel.NameOf(preset)} chosen for the graphics renderer '{renderer ?? "unknown"}'");
     }
 
     private static void RunFrame(GameRun run, List<IHostPart> parts, float dt, string? screenshot)

@@ -3,6 +3,7 @@ using RotorCity.Desktop.Dev;
 using RotorCity.Desktop.Input;
 using RotorCity.Desktop.Rendering;
 using RotorCity.Desktop.Ui;
+using RotorCity.Platform.Timing;
 
 namespace RotorCity.Desktop.Host;
 
@@ -13,17 +14,20 @@ namespace RotorCity.Desktop.Host;
 internal static class HostParts
 {
     /// <summary>The parts; a replay's run is fed from its file, so the window then reports nothing to the game.</summary>
-    public static List<IHostPart> Create(bool replaying = false, bool devOpen = false)
+    public static List<IHostPart> Create(string dataFolder, bool replaying = false, bool devOpen = false)
     {
         List<IHostPart> parts =
         [
             new WindowPart { ReportsToGame = !replaying },
+            new DisplayPart(),
             new InputPart(),
             new SceneRenderer(),
             new UiPart(),
             // Over the game's UI, and after the devices are read, so that what lands on its panels stays its own.
             new DevOverlayPart(devOpen),
             new AudioPart(),
+            // Last, so the picture holds everything drawn.
+            new ScreenshotKeyPart(dataFolder, new SystemDeviceClock()),
         ];
         return parts;
     }

@@ -3,7 +3,7 @@ using RotorCity.Platform.Core;
 
 namespace RotorCity.Desktop.Host;
 
-/// <summary>Tells the game about the window (size, focus, any key pressed) and toggles fullscreen on F11.</summary>
+/// <summary>Tells the game about the window (size, focus, any key pressed); F11, which the display part takes, is no key to the game.</summary>
 internal sealed class WindowPart : IHostPart
 {
     private static readonly KeyboardKey[] Keys = [.. Enum.GetValues<KeyboardKey>().Where(static k => k != KeyboardKey.Null)];
@@ -18,7 +18,6 @@ internal sealed class WindowPart : IHostPart
 
     public void BeforeStep(World world)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (!ReportsToGame) return;
         Report(world);
         world.Host.ReportInput(AnyPressed());

@@ -22,9 +22,6 @@ public sealed class RewardedVideoButton : Component
     /// <summary>Shows the videos watched toward the reward ("1/3 videos"), or null.</summary>
     public Text? Progress;
 
-    /// <summary>Videos watched toward the next reward.</summary>
-    public int Watched => _watched;
-
     /// <summary>Adds an operation run when the reward is earned.</summary>
     public RewardedVideoButton OnRewarded(Action action) { _rewarded.Add(action); return this; }
 

@@ -52,7 +52,7 @@ public sealed class GameRun
     public static GameRun Begin(RunStart start, IPreferences store, Log log, Action<World>? configure = null)
     {
         var world = new World(new WorldOptions { Preferences = store, Log = log, Seed = start.Seed });
-        GameSetup.Configure(world, start.Settings, start.Ads);
+        GameSetup.Configure(world, start.Settings, start.Ads, start.Options);
         // Sounds last as long as their clips, heard or not, so a run plays the same with and without sound.
         ClipLibrary.RegisterLengths(world.Audio);
         configure?.Invoke(world);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text;
 using RotorCity.Game.Config;
+using RotorCity.Game.Config.Options;
 using RotorCity.Platform.Packages.Ads;
 
 namespace RotorCity.Game.Runs;
@@ -11,7 +13,7 @@ public sealed record RunStart
     /// <summary>The seed of a run's random range unless one is given.</summary>
     public const int DefaultSeed = 12345;
 
-    private const string LevelKey = "level", SceneKey = "scene", SettingsKey = "settings", AdsKey = "ads";
+    private const string LevelKey = "level", SceneKey = "scene", SettingsKey = "settings", AdsKey = "ads", OptionsKey = "options";
 
     /// <summary>The level to play, or null.</summary>
     public int? Level { get; init; }
@@ -28,6 +30,9 @@ public sealed record RunStart
     /// <summary>How the simulated ad networks behave.</summary>
     public AdSimulationSettings Ads { get; init; } = new();
 
+    /// <summary>The player's options and bindings (they shape what the input does); null for the defaults, kept in memory.</summary>
+    public OptionsService? Options { get; init; }
+
     /// <summary>The start as a replay's start options.</summary>
     public IReadOnlyDictionary<string, string> ToProperties()
     {
@@ -36,6 +41,7 @@ public sealed record RunStart
             [SettingsKey] = JsonSerializer.Serialize(Settings),
             [AdsKey] = JsonSerializer.Serialize(Ads),
         };
+        if (Options is { } options) p[OptionsKey] = Encoding.UTF8.GetString(PlayerOptionsFile.Write(options.Options, options.Bindings));
         if (Level is { } level) p[LevelKey] = level.ToString(CultureInfo.InvariantCulture);
         if (Scene is { } scene) p[SceneKey] = scene;
         return p;
@@ -54,6 +60,7 @@ public sealed record RunStart
                 Seed = seed,
                 Settings = p.TryGetValue(SettingsKey, out string? s) ? JsonSerializer.Deserialize<GameSettings>(s) ?? new() : new(),
                 Ads = p.TryGetValue(AdsKey, out string? a) ? JsonSerializer.Deserialize<AdSimulationSettings>(a) ?? new() : new(),
+                Options = p.TryGetValue(OptionsKey, out string? o) ? OptionsService.InMemory(Encoding.UTF8.GetBytes(o)) : null,
             };
         }
         catch (Exception ex) when (ex is JsonException or OverflowException or NotSupportedException)

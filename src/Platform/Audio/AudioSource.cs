@@ -33,6 +33,9 @@ public sealed class AudioSource : Component
         set => _pitch = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
+    /// <summary>Which volume setting the source follows: effects, or music.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Whether the clip starts over at its end.</summary>
     public bool Loop { get; set; }
 

@@ -24,6 +24,9 @@ public sealed class AudioSystem : WorldSystem
     private readonly HashSet<string> _warnedClips = new(StringComparer.Ordinal);
     private SceneObject? _listener;
     private float _masterVolume = 1f;
+    private float _volumeSetting = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
 
     /// <summary>The volume of all sound, 0 to 1.</summary>
     public float MasterVolume
@@ -31,6 +34,31 @@ public sealed class AudioSystem : WorldSystem
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
     }
+
+    /// <summary>The player's overall volume setting, 0 to 1, on top of <see cref="MasterVolume"/> (which the sound switch sets).</summary>
+    public float VolumeSetting
+    {
+        get => _volumeSetting;
+        set => _volumeSetting = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+    }
+
+    /// <summary>The player's music volume, 0 to 1.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+    }
+
+    /// <summary>The player's effects volume, 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+    }
+
+    /// <summary>What everything on <paramref name="channel"/> is multiplied by: the master volume, the overall setting and the channel's.</summary>
+    public float ChannelGain(AudioChannel channel) =>
+        _masterVolume * _volumeSetting * (channel == AudioChannel.Music ? _musicVolume : _effectsVolume);
 
     /// <summary>The object that hears (the main camera's), set by whoever owns the camera; null when unset or destroyed.</summary>
     public SceneObject? Listener
@@ -85,10 +113,12 @@ public sealed class AudioSystem : WorldSystem
 
     /// <summary>The gain the host plays a source at.</summary>
     public float GainOf(AudioSource source) =>
-        source.Volume * GainAt(source.Placement.Position, source.SpatialBlend, source.MinDistance, source.MaxDistance);
+        source.Volume * GainAt(source.Placement.Position, source.SpatialBlend, source.MinDistance, source.MaxDistance)
+        * _volumeSetting * (source.Channel == AudioChannel.Music ? _musicVolume : _effectsVolume);
 
     /// <summary>The gain the host plays a one-shot at.</summary>
-    public float GainOf(in OneShot shot) => shot.Volume * GainAt(shot.Position, shot.SpatialBlend, shot.MinDistance, shot.MaxDistance);
+    public float GainOf(in OneShot shot) =>
+        shot.Volume * GainAt(shot.Position, shot.SpatialBlend, shot.MinDistance, shot.MaxDistance) * _volumeSetting * _effectsVolume;
 
     /// <summary>Inverse-distance falloff: 1 up to the near distance, reaching 0 at the far distance.</summary>
     public static float Falloff(float distance, float minDistance, float maxDistance)

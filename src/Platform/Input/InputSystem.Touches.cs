@@ -10,6 +10,9 @@ public sealed partial class InputSystem
     private int _touchCount;
     private bool _touchFromMouse;
 
+    /// <summary>Whether a real touch screen has been touched in this run (a mouse drag standing for a finger does not count).</summary>
+    public bool TouchScreenUsed { get; private set; }
+
     /// <summary>How many touches there are this frame, those that ended this frame included.</summary>
     public int TouchCount => _touchCount;
 
@@ -23,6 +26,7 @@ public sealed partial class InputSystem
     private void UpdateTouches()
     {
         bool fromMouse = State.TouchCount == 0 && State.EmulateTouchWithMouse;
+        if (State.TouchCount > 0) TouchScreenUsed = true;
         int n = 0;
         // Fingers seen last frame: moved, resting, or lifted (reported once as ended).
         for (int i = 0; i < _touchCount; i++)

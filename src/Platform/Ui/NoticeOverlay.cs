@@ -41,6 +41,9 @@ public sealed class NoticeOverlay : Component
     }
 
     /// <inheritdoc/>
+    protected internal override bool RunsWhileSuspended => true;
+
+    /// <inheritdoc/>
     protected internal override void OnCreate()
     {
         _strip = World.CreateObject("NoticeStrip", SceneObject);

@@ -132,8 +132,9 @@ public sealed class TextField : Selectable
         }
         InputSystem input = World.Input;
         bool control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
+        // Characters typed with Control held still count: some layouts type letters with AltGr, which reads as Control.
+        if (input.TypedText.Length > 0) Insert(input.TypedText, notify: true);
         if (control && input.GetKeyDown(Key.V)) Insert(input.ReadClipboard?.Invoke() ?? "", notify: true);
-        else if (!control && input.TypedText.Length > 0) Insert(input.TypedText, notify: true);
         if (input.GetKeyDown(Key.Home)) MoveCaret(0);
         if (input.GetKeyDown(Key.End)) MoveCaret(_value.Length);
         EditKeys(input);

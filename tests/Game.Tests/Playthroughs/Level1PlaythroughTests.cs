@@ -12,11 +12,28 @@ public class Level1PlaythroughTests
     {
         var prefs = new MemoryPreferences();
         var h = GameFixture.Playthrough(1, new Level1Autoplay(), prefs);
-        bool won = h.RunUntil(() => h.IsActive("GameCompleteDialouge"), 180f);
-        Assert.True(won, $"not complete after 180 s: {h.Text("RouteCountText")} rings, {h.World.Clock.Time:0} s");
+        bool won = h.RunUntil(() => h.IsActive("GameCompleteDialouge"), 200f);
+        Assert.True(won, $"not complete after 200 s: {h.Text("RouteCountText")} rings, {h.World.Clock.Time:0} s");
         Assert.Equal("8 / 8", h.Text("RouteCountText"));
+        Assert.True(h.LogCount("Things ") >= 4, $"only {h.LogCount("Things ")} guns and depots blown up");
+        Assert.True(h.Fill("healthImg") > 0.01f);
         Assert.Equal(1000, prefs.GetInt("Cash"));
         Assert.Equal(1, h.LogCount("Comp"));
         Assert.NotNull(h.World.ClassState.LiveInstance<gamePlayScript>());
+    }
+
+    [Fact]
+    public void The_losing_script_flies_into_a_building_and_the_crash_ends_the_level_without_a_revive()
+    {
+        var prefs = new MemoryPreferences();
+        var h = GameFixture.Playthrough(1, new Level1CrashAutoplay(), prefs);
+        Assert.True(h.RunUntil(() => h.LogCount("DEATH") > 0, 60f), "never crashed");
+        Assert.True(h.IsActive("FailImg"));
+        Assert.False(h.IsActive("GameFailDialouge"));
+        Assert.True(h.RunUntil(() => h.IsActive("GameFailDialouge"), 2f), "no game over after the crash");
+        Assert.Equal("You crashed.", h.Text("FailMessage"));
+        Assert.False(h.IsActive("ReviveButton"));
+        Assert.Equal(0, prefs.GetInt("Cash"));
+        Assert.Equal(0f, h.World.Clock.TimeScale);
     }
 }

@@ -42,6 +42,7 @@ internal static class Buildings
         float pz0 = row == 0 ? z0 : z0 - w, pz1 = row == BlocksPerSide - 1 ? z1 : z1 + w;
         SceneObject slab = kit.Block(parent, $"Pavement {col},{row}", (px0 + px1) * 0.5f, (pz0 + pz1) * 0.5f,
             new Vector3(px1 - px0, PavementHeight + 0.1f, pz1 - pz0), p.Pavement, baseY: -0.1f);
+        slab.Tag = "Ground";
         float k = 0.3f, top = PavementHeight + 0.02f;
         float cx = (px0 + px1) * 0.5f, cz = (pz0 + pz1) * 0.5f;
         if (row > 0) kit.Block(slab.Parent!, "Kerb", cx, pz0 + k * 0.5f, new Vector3(px1 - px0, top, k), p.Kerb);

@@ -29,6 +29,7 @@ public static class CityMap
         Boundary.Build(kit);
         // One slab under everything: the ground people and vehicles stand on.
         SceneObject ground = world.CreateObject("GroundCollider", root);
+        ground.Tag = "Ground";
         ground.Placement.LocalPosition = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f * CityLayout.HalfSize + 200f, 1f, 2f * CityLayout.HalfSize + 200f));
         return root;

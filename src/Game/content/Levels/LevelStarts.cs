@@ -9,7 +9,7 @@ internal static class LevelStarts
     [
         (new Vector3(-261f, 0.8f, -9f), 342f),  // 1: on the helipad deck, facing the helicopter
         (new Vector3(0f, 0.3f, -37f), 0f),      // 2: the south gate of the park
-        (new Vector3(-45f, 0.1f, -200f), 0f),   // 3: the start line on the central avenue
+        (new Vector3(-36.5f, 0.3f, -212f), 270f), // 3: on the pavement by the race car at the start line
         (new Vector3(90f, 0.3f, -126f), 180f),  // 4: across the street from the compound's gate
         (new Vector3(-181f, 0.3f, -236f), 0f),  // 5: across the street from the police yard's gate
         (new Vector3(225f, 0.3f, 160f), 0f),    // 6: the avenue south of the industrial crossing

@@ -12,6 +12,7 @@ using RotorCity.Game.Content.City;
 using RotorCity.Game.Content.Levels;
 using RotorCity.Game.Enemies;
 using RotorCity.Game.Frontend;
+using RotorCity.Game.Frontend.Options;
 using RotorCity.Game.Player;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Packages.Character;
@@ -55,6 +56,7 @@ public static class GamePlayScene
         var canvas = UiKit.Canvas(world, root, "GameCanvas");
         var hud = UiKit.Group(world, canvas, "HUD");
         var controls = UiKit.Group(world, canvas, "Controls");
+        controls.AddComponent<TouchControlsVisibility>();
         var runner = UiKit.Group(world, controls, "Runner");
         var shooting = UiKit.Group(world, controls, "Shooting");
         var car = UiKit.Group(world, controls, "carControls", active: false);
@@ -91,7 +93,7 @@ public static class GamePlayScene
             34f, bold: true);
         var dialogs = UiKit.Group(world, objectiveBody, "LevelsDialogue");
 
-        var pause = UiKit.Dialog(world, canvas, "PauseDialougeBox", "PAUSED", new Vector2(520, 420), out var pauseBody);
+        var pause = UiKit.Dialog(world, canvas, "PauseDialougeBox", "PAUSED", new Vector2(520, 500), out var pauseBody);
         var fail = UiKit.Dialog(world, canvas, "GameFailDialouge", "MISSION FAILED", new Vector2(620, 420), out var failBody);
         var failMessage = UiKit.Label(world, failBody, "FailMessage", LossReasons.Message(LossReason.TakenDown), UiKit.TopCenter,
             new Vector2(0, 96), new Vector2(560, 40));
@@ -112,6 +114,7 @@ public static class GamePlayScene
         var controller = controllerObject.AddComponent<gamePlayScript>(g =>
         {
             g.gamePlaySound = Sound(world, sounds, "gamePlaySound", ClipNames.MusicLevel, loop: true, volume: 0.45f);
+            g.gamePlaySound.Channel = AudioChannel.Music;
             g.completeSound = Sound(world, sounds, "completeSound", ClipNames.StingComplete);
             g.failSound = Sound(world, sounds, "failSound", ClipNames.StingFail);
             g.explosionSound = Sound(world, sounds, "explosionSound", ClipNames.Explosion);
@@ -163,6 +166,8 @@ public static class GamePlayScene
         OrbitCamera view = playerCamera.GetComponent<OrbitCamera>()!;
         view.LockCursor = false;
         controllerObject.AddComponent<PauseOnBack>();
+        controllerObject.AddComponent<MinimapToggle>();
+        vehicleParent.AddComponent<ViewOptions>(v => v.View = view);
         vehicleParent.AddComponent<PlayerControlGate>(c =>
         {
             c.Runner = runner;
@@ -180,6 +185,8 @@ public static class GamePlayScene
         LevelContents.Build(LevelContents.LevelToPlay(world),
             level => new LevelScene(world, controller.LevelsContent[level - 1]!, vehicleParent, playerCamera, controller));
 
+        var screens = OptionsScreens.Build(world, canvas);
+        FirstControlsCard.AddTo(world, objectiveBody, LevelContents.LevelToPlay(world));
         var wide = new Vector2(360, 70);
         UiKit.Button(world, objectiveBody, "ObjectiveOk", "START", UiKit.BottomCenter, new Vector2(0, -30), wide, () =>
         {
@@ -194,6 +201,10 @@ public static class GamePlayScene
             controller.RestartButtonClicked, UiStyle.Secondary);
         UiKit.Button(world, pauseBody, "PauseHomeButton", "HOME", UiKit.TopCenter, new Vector2(0, 290), wide,
             controller.HomeButtonClicked, UiStyle.Secondary);
+        UiKit.Button(world, pauseBody, "PauseSettingsButton", "SETTINGS", UiKit.TopCenter, new Vector2(-92, 384), new Vector2(176, 64),
+            screens.OpenSettings, UiStyle.Secondary, 22f);
+        UiKit.Button(world, pauseBody, "PauseControlsButton", "CONTROLS", UiKit.TopCenter, new Vector2(92, 384), new Vector2(176, 64),
+            screens.OpenControls, UiStyle.Secondary, 22f);
         UiKit.Button(world, revive, "ReviveButton", "REVIVE  (WATCH VIDEO)", UiKit.TopCenter, new Vector2(0, 160), new Vector2(440, 70),
             controller.Revive, UiStyle.Success, 24f);
         UiKit.Button(world, failBody, "FailRestartButton", "RESTART", UiKit.BottomLeft, new Vector2(40, -36), new Vector2(250, 66),

@@ -3,6 +3,7 @@ using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Ads;
 using RotorCity.Game.Frontend;
+using RotorCity.Game.Frontend.Options;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
@@ -43,9 +44,9 @@ public static class MainMenuScene
         UiKit.Scope(canvas);
 
         var menuPanel = UiKit.Group(world, canvas, "MainMenuScene");
-        UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 60), new Vector2(900, 120), 96f,
+        UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 78), new Vector2(900, 104), 96f,
             bold: true, color: UiStyle.Accent);
-        UiKit.Label(world, menuPanel, "Tagline", "fly  -  drive  -  fight", UiKit.TopCenter, new Vector2(0, 170), new Vector2(700, 40),
+        UiKit.Label(world, menuPanel, "Tagline", "fly  -  drive  -  fight", UiKit.TopCenter, new Vector2(0, 182), new Vector2(700, 40),
             28f, color: UiStyle.TextMuted);
         var userName = LoginPanel.Badge(world, menuPanel, out var loginButton);
 
@@ -64,6 +65,7 @@ public static class MainMenuScene
         nativeAd.AddComponent<UiRect>(r => r.Place(UiKit.BottomLeft, new Vector2(24, -24), new Vector2(120, 120)));
         nativeAd.AddComponent<RawImage>(i => i.Color = new Vector4(1f, 1f, 1f, 0f));
         nativeAd.AddComponent<NativeAd>();
+        NativeAdLabel.AddTo(world, nativeAd);
         loginPanel.AddComponent<loginScript>();
         var soundToggle = ToggleSwitch(world, menuPanel, "SoundToggle", "SOUND", new Vector2(-24, 20));
         var musicToggle = ToggleSwitch(world, menuPanel, "MusicToggle", "MUSIC", new Vector2(-24, 84));
@@ -71,6 +73,7 @@ public static class MainMenuScene
         root.AddComponent<AudioSource>(a =>
         {
             a.Clip = ClipNames.MusicMenu;
+            a.Channel = AudioChannel.Music;
             a.Loop = true;
             a.Volume = 0.5f;
             a.PlayOnAwake = true;
@@ -97,7 +100,10 @@ public static class MainMenuScene
             UiStyle.Secondary);
         UiKit.Button(world, buttons, "MoreButton", "MORE GAMES", UiKit.Center, new Vector2(200, 130), size, menu.moreButtonClicked,
             UiStyle.Secondary);
-        UiKit.Button(world, buttons, "ExitButton", "EXIT", UiKit.Center, new Vector2(0, 230), new Vector2(260, 66), menu.exitButtonClicked,
+        OptionsScreens? screens = null;
+        UiKit.Button(world, buttons, "SettingsButton", "SETTINGS", UiKit.Center, new Vector2(-200, 226), new Vector2(380, 66),
+            () => screens?.OpenSettings(), UiStyle.Secondary);
+        UiKit.Button(world, buttons, "ExitButton", "EXIT", UiKit.Center, new Vector2(200, 226), new Vector2(380, 66), menu.exitButtonClicked,
             UiStyle.Danger);
         menu.mainMenuButtons = [buttons];
 
@@ -122,6 +128,7 @@ public static class MainMenuScene
         UiKit.OnBack(showroomPanel, () => showroomBack?.Click());
         UiKit.Scope(showroomPanel).DefaultFocus = world.FindIncludingInactive("SelectButton")?.GetComponent<Button>();
         UiKit.OnBack(loginPanel, () => loginPanel.SetActive(false));
+        screens = OptionsScreens.Build(world, canvas);
     }
 
     private static void BuildLevelSelection(World world, SceneObject panel, SceneObject menuPanel, SceneObject canvas)
@@ -129,7 +136,7 @@ public static class MainMenuScene
         // The menu stays behind the selection; dim it so the tiles read.
         panel.AddComponent<Image>(i => i.Color = UiStyle.Backdrop);
         var body = UiKit.Panel(world, panel, "LevelSelectionPanel", UiKit.Center, new Vector2(0, 20), new Vector2(1060, 560), border: true);
-        UiKit.Label(world, body, "LevelSelectionTitle", "SELECT MISSION", UiKit.TopCenter, new Vector2(0, 24), new Vector2(700, 60),
+        UiKit.Label(world, body, "LevelSelectionTitle", "SELECT MISSION", UiKit.TopCenter, new Vector2(0, 24), new Vector2(640, 60),
             UiStyle.TitleSize, bold: true, color: UiStyle.Accent);
         var pleaseWait = UiKit.Group(world, canvas, "LevelPleaseWait", active: false);
         pleaseWait.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.07f, 0.92f));

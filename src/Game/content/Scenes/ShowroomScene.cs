@@ -21,6 +21,9 @@ internal static class ShowroomScene
     /// <summary>What vehicles 1 and 2 cost; the others are free or unlocked by videos.</summary>
     public static readonly int[] Prices = [0, 2000, 5000, 0, 0, 0];
 
+    // The video unlock buttons stand out from the cash buttons.
+    private static readonly Vector4 VideoColor = new(0.47f, 0.27f, 0.78f, 1f);
+
     private static readonly (string Name, string Caption)[] StatBars =
     [
         ("HP", "ARMOUR"), ("Speed", "SPEED"), ("Agility", "AGILITY"), ("AutoAim", "AUTO AIM"), ("Gun", "GUN"), ("Missile", "MISSILES"),
@@ -133,7 +136,7 @@ internal static class ShowroomScene
     private static SceneObject VideoUnlock(World world, SceneObject panel, string name, int videos, Action counted)
     {
         var button = UiKit.Button(world, panel, name, "Watch " + videos.ToString(CultureInfo.InvariantCulture) + "more Videos\nto Buy Heli",
-            UiKit.BottomCenter, new Vector2(0, -172), new Vector2(340, 76), color: UiStyle.Gold, fontSize: 24f);
+            UiKit.BottomCenter, new Vector2(0, -172), new Vector2(340, 76), color: VideoColor, fontSize: 24f);
         var video = button.SceneObject.AddComponent<RewardedVideoButton>();
         video.OnRewarded(counted);
         button.OnClick(video.WatchClicked);

@@ -71,18 +71,18 @@ internal static class ShowroomShop
         var button = chest.AddComponent<Button>(b => b.Target = face);
         var open = chest.AddComponent<Chest>(c => c.msToWait = ChestWaitMs);
         button.OnClick(open.ChestClick);
-        UiKit.Label(world, chest, "ChestTimer", "", UiKit.BottomCenter, new Vector2(0, -10), new Vector2(220, 36), 28f, bold: true,
+        UiKit.Label(world, chest, "ChestTimer", "", UiKit.BottomCenter, new Vector2(0, -8), new Vector2(220, 34), 28f, bold: true,
             color: UiStyle.TextLight);
         UiKit.Label(world, chest, "ChestTitle", "REWARD CHEST", UiKit.TopCenter, new Vector2(0, 10), new Vector2(220, 30), 22f, bold: true,
             color: UiStyle.Gold);
         // A small chest: body, lid, bands and a lock plate.
-        UiKit.Panel(world, chest, "ChestBody", UiKit.TopCenter, new Vector2(0, 84), new Vector2(120, 56), new Vector4(0.55f, 0.3f, 0.12f, 1f), radius: 6f);
-        UiKit.Panel(world, chest, "ChestLid", UiKit.TopCenter, new Vector2(0, 52), new Vector2(128, 36), new Vector4(0.68f, 0.38f, 0.15f, 1f), radius: 14f);
-        UiKit.Panel(world, chest, "ChestBandLeft", UiKit.TopCenter, new Vector2(-40, 52), new Vector2(12, 88), UiStyle.Gold, radius: 3f);
-        UiKit.Panel(world, chest, "ChestBandRight", UiKit.TopCenter, new Vector2(40, 52), new Vector2(12, 88), UiStyle.Gold, radius: 3f);
-        UiKit.Panel(world, chest, "ChestLock", UiKit.TopCenter, new Vector2(0, 78), new Vector2(22, 26), UiStyle.Gold, radius: 4f);
-        UiKit.Label(world, chest, "ChestPay", "+ $750", UiKit.TopCenter, new Vector2(0, 142), new Vector2(220, 30), 24f, bold: true,
+        UiKit.Label(world, chest, "ChestPay", "+ $750", UiKit.TopCenter, new Vector2(0, 38), new Vector2(220, 28), 22f, bold: true,
             color: UiStyle.Success);
+        UiKit.Panel(world, chest, "ChestBody", UiKit.TopCenter, new Vector2(0, 104), new Vector2(112, 50), new Vector4(0.55f, 0.3f, 0.12f, 1f), radius: 6f);
+        UiKit.Panel(world, chest, "ChestLid", UiKit.TopCenter, new Vector2(0, 74), new Vector2(120, 34), new Vector4(0.68f, 0.38f, 0.15f, 1f), radius: 14f);
+        UiKit.Panel(world, chest, "ChestBandLeft", UiKit.TopCenter, new Vector2(-38, 74), new Vector2(12, 80), UiStyle.Gold, radius: 3f);
+        UiKit.Panel(world, chest, "ChestBandRight", UiKit.TopCenter, new Vector2(38, 74), new Vector2(12, 80), UiStyle.Gold, radius: 3f);
+        UiKit.Panel(world, chest, "ChestLock", UiKit.TopCenter, new Vector2(0, 98), new Vector2(22, 26), UiStyle.Gold, radius: 4f);
     }
 
     private static void Offer(World world, SceneObject panel, int i, Action grant)

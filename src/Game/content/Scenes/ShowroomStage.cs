@@ -15,8 +15,8 @@ internal static class ShowroomStage
 {
     // The middle of the helipad's deck, west of downtown: the towers stand behind the turntable.
     private static readonly Vector3 DeckCentre = new(-264f, 0.75f, 0f);
-    private static readonly Vector3 CameraOffset = new(-9.6f, 3.4f, -4.6f);
-    private static readonly Vector3 LookOffset = new(0f, 2.1f, 0f);
+    private static readonly Vector3 CameraOffset = new(-9.6f, 3.0f, -4.6f);
+    private static readonly Vector3 LookOffset = new(0f, 1.3f, 0f);
     // The looks' tails are long: set them forward so the turntable turns them about their middle.
     private const float ModelForward = 1.5f;
 

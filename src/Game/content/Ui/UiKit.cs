@@ -70,6 +70,12 @@ internal static class UiKit
         return root;
     }
 
+    /// <summary>Lifts a dialog's panel by <paramref name="up"/> points, clear of a banner at the bottom of the screen.</summary>
+    public static void Lift(SceneObject body, float up)
+    {
+        if (body.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, rect.AnchoredPosition.Y - up);
+    }
+
     /// <summary>Sets what Escape and the pad's back buttons do while <paramref name="menu"/> (a dialog or menu with a focus scope) is on top.</summary>
     public static void OnBack(SceneObject menu, Action back) => Scope(menu).Back = back;
 

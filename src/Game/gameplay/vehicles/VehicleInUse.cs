@@ -2,6 +2,7 @@ using RotorCity.Game.Enemies;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Packages.Minimap;
 using RotorCity.Platform.Packages.Vehicles;
+using RotorCity.Platform.Ui;
 
 namespace RotorCity.Game.Gameplay.Vehicles;
 
@@ -24,6 +25,9 @@ public sealed class VehicleInUse : Component
     /// <summary>The minimap that follows the player.</summary>
     public Minimap? Map { get; set; }
 
+    /// <summary>A health bar to show once the player is at the controls (levels that start without one), or null.</summary>
+    public Image? HealthBar { get; set; }
+
     /// <summary>Dialogs that need the mouse as a pointer while they are open.</summary>
     public SceneObject?[] Modals { get; set; } = [];
 
@@ -40,6 +44,7 @@ public sealed class VehicleInUse : Component
             Map.Target = Vehicle.SceneObject;
         }
         if (World.ClassState.LiveInstance<playerHealth>() is { } health && ExplosionPoint is not null) health.explosionPoint = ExplosionPoint;
+        HealthBar?.Enabled = true;
     }
 
     /// <inheritdoc/>

@@ -48,6 +48,11 @@ public abstract partial class ScriptedPlayer
         float distance = flat.Length();
         // Lift off straight up first: a drifting take-off clips the pad's surroundings.
         if (heli.Altitude < 6f && height > 6f) return false;
+        if (distance < 6f && arrive < 2f)
+        {
+            Nudge(heli, flat);
+            return false;
+        }
         float heading = MathF.Atan2(to.X, to.Z) * WorldMath.Rad2Deg;
         float turn = WorldMath.DeltaAngle(heli.Placement.EulerAngles.Y, heading);
         if (turn > 4f) Hold(Key.C);
@@ -59,6 +64,22 @@ public abstract partial class ScriptedPlayer
         if (speed < wanted - 1f) Hold(Key.W);
         else if (speed > wanted + 3f) Hold(Key.S);
         return false;
+    }
+
+    /// <summary>Edges the helicopter the last few metres without turning: leans toward the spot and brakes as it closes.</summary>
+    private void Nudge(HelicopterController heli, Vector2 toSpot)
+    {
+        Vector3 f3 = heli.Placement.Forward, r3 = heli.Placement.Right;
+        var forward = Vector2.Normalize(new Vector2(f3.X, f3.Z));
+        var right = Vector2.Normalize(new Vector2(r3.X, r3.Z));
+        Vector2 wanted = toSpot * 0.7f;
+        if (wanted.Length() > 3f) wanted = Vector2.Normalize(wanted) * 3f;
+        var moving = new Vector2(heli.Velocity.X, heli.Velocity.Z);
+        float ahead = Vector2.Dot(wanted - moving, forward), aside = Vector2.Dot(wanted - moving, right);
+        if (ahead > 0.3f) Hold(Key.W);
+        else if (ahead < -0.3f) Hold(Key.S);
+        if (aside > 0.3f) Hold(Key.D);
+        else if (aside < -0.3f) Hold(Key.A);
     }
 
     /// <summary>Sets the helicopter down where it hovers: sinks until it stands; true once it is on the ground.</summary>

@@ -96,7 +96,7 @@ public sealed class AdOverlay : Component
         while (_bannerStrips.Count < banners.Count) _bannerStrips.Add(MakeStrip());
         for (int i = 0; i < _bannerStrips.Count; i++)
         {
-            bool shown = i < banners.Count && banners[i].IsVisible;
+            bool shown = ads.AdsAllowed && i < banners.Count && banners[i].IsVisible;
             SceneObject strip = _bannerStrips[i];
             if (strip.ActiveSelf != shown) strip.SetActive(shown);
             if (!shown) continue;

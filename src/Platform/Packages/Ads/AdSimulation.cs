@@ -28,6 +28,9 @@ public sealed class AdSimulation : WorldSystem
     /// <summary>The video network, addressed by placement.</summary>
     public VideoAdNetwork Video { get; }
 
+    /// <summary>Whether the player lets ads show at all; off, loads fail, no full-screen ad comes up and banners hide.</summary>
+    public bool AdsAllowed { get; set; } = true;
+
     /// <summary>The full-screen ad on screen, or null.</summary>
     public FullScreenAd? Showing { get; private set; }
 
@@ -62,7 +65,7 @@ public sealed class AdSimulation : WorldSystem
         World.Suspended = Showing is not null;
     }
 
-    internal bool Fills() => Settings.FillEnabled && _random.NextDouble() < Settings.FillRate;
+    internal bool Fills() => AdsAllowed && Settings.FillEnabled && _random.NextDouble() < Settings.FillRate;
 
     internal bool Breaks() => _random.NextDouble() < Settings.FailureRate;
 
@@ -75,6 +78,7 @@ public sealed class AdSimulation : WorldSystem
 
     internal bool Present(FullScreenAd ad)
     {
+        if (!AdsAllowed) return false;
         if (Showing is not null)
         {
             World.Log.Warning($"an ad is already on screen; {ad.Kind} for '{ad.Source}' is not shown");
