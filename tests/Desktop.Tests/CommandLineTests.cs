@@ -15,6 +15,7 @@ public sealed class CommandLineTests
     [InlineData("there is no scene named 'NoSuchScene'", "--scene", "NoSuchScene", "--headless")]
     [InlineData("--level and --scene cannot be given together", "--level", "2", "--scene", "Title")]
     [InlineData("--autoplay plays a level: give --level N too", "--autoplay", "--headless")]
+    [InlineData("--quality needs low, medium or high, not 'ultra'", "--quality", "ultra")]
     [InlineData("--replay plays a recorded run whole, as it started: it takes no --level, --scene, --autoplay, --record, --fixed-dt, --frames or --bench-render", "--replay", "run.replay", "--level", "2", "--headless")]
     [InlineData("cannot play the replay no-such-file.replay: there is no such file", "--replay", "no-such-file.replay", "--headless")]
     public void A_bad_option_or_value_exits_with_code_2_and_says_why(string why, params string[] args)

@@ -1,3 +1,4 @@
+using RotorCity.Platform.Rendering;
 using System.Globalization;
 using RotorCity.Platform.Logging;
 
@@ -20,6 +21,7 @@ internal sealed record CommandLine
           --record FILE      write the run's input to FILE as a replay, and print the state hash it ends on
           --replay FILE      play the replay FILE (headless or in the window) and print the state hash it ends on;
                              exits with 3 when that differs from the recorded one, 2 when the file will not play
+          --quality Q        draw at quality low, medium or high for this run (the stored setting is left alone)
           --dev              open the development overlay from the start (F3 opens and closes it in any run)
           --bench-render     time the scene (the title, or --scene/--level; --frames sets the count) drawn by the
                              renderer against one cube call per static part, print both and the ratio, and quit
@@ -41,6 +43,7 @@ internal sealed record CommandLine
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public bool Dev { get; init; }
+    public QualityPreset? Quality { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with a message for the player on a bad one.</summary>
@@ -64,6 +67,7 @@ internal sealed record CommandLine
                 "--record" => options with { Record = Value(args, ref i) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--dev" => options with { Dev = true },
+                "--quality" => options with { Quality = QualityValue(arg, Value(args, ref i)) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{LogText.Escape(arg)}'"),
             };
@@ -97,6 +101,9 @@ internal sealed record CommandLine
                 : $"{option} needs a whole number from {min} to {max}, not '{LogText.Escape(text)}'");
         return value;
     }
+
+    private static QualityPreset QualityValue(string option, string text) =>
+        QualityLevel.TryParse(text, out QualityPreset preset) ? preset : throw new CommandLineException($"{option} needs low, medium or high, not '{text}'");
 
     private static float SecondsValue(string option, string text)
     {

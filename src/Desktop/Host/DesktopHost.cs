@@ -5,6 +5,7 @@ using RotorCity.Desktop.Rendering;
 using RotorCity.Game.Runs;
 using RotorCity.Game.Config;
 using RotorCity.Game.Config.Options;
+using RotorCity.Platform.Rendering;
 using RotorCity.Game.Frontend;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Logging;
@@ -45,6 +46,7 @@ internal static class DesktopHost
             log.Info($"Rotor City starting; data in {folder}");
             if (lockWarning is not null) log.Warning(lockWarning);
             GameRun run = options.Replay is { } file ? ReplayRun(file, log) : CreateRun(options, folder, log);
+            QualitySetting.Start(run.World, options.Quality);
             if (options.BenchRender) return RenderBenchmark.Run(run.World, options);
             if (options.Autoplay) run.Player = AutoplayFor(run.World);
             if (options.Record is not null) run.Record();
@@ -171,7 +173,10 @@ internal static class DesktopHost
     private static int RunWindowed(GameRun run, CommandLine options, long started, string folder)
     {
         World world = run.World;
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        // Multisampling is asked for when the window opens: a first start, which picks the preset only then, goes without.
+        bool chosen = options.Quality is not null || QualitySetting.Stored(world) is not null;
+        bool multisample = chosen && QualityLevel.For(world.Rendering.Quality).Multisampling;
+        Raylib.SetConfigFlags((multisample ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotor City");
         if (!Raylib.IsWindowReady())
@@ -180,6 +185,8 @@ internal static class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!chosen) ChooseQuality(world);
+        world.Log.Info($"drawing at quality {QualityLevel.NameOf(world.Rendering.Quality)}");
         Raylib.InitAudioDevice();
         Raylib.SetWindowMinSize(320, 180);
         List<IHostPart> parts = HostParts.Create(folder, replaying: run.Playback is not null, devOpen: options.Dev);
@@ -212,6 +219,15 @@ internal static class DesktopHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>A first start picks the preset from the graphics renderer (a software rasteriser gets low) and stores it.</summary>
+    private static void ChooseQuality(World world)
+    {
+        string? renderer = GraphicsInfo.Renderer();
+        QualityPreset preset = QualityLevel.ForRenderer(renderer);
+        QualitySetting.Set(world, preset);
+        world.Log.Info($"quality {QualityLevel.NameOf(preset)} chosen for the graphics renderer '{renderer ?? "unknown"}'");
     }
 
     private static void RunFrame(GameRun run, List<IHostPart> parts, float dt, string? screenshot)

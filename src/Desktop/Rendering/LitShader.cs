@@ -10,7 +10,7 @@ namespace RotorCity.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _emission, _unlit, _textured, _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange,
-        _viewPosition, _pointCount, _pointPositions, _pointColors, _lightViewProjection, _shadowOn;
+        _viewPosition, _pointCount, _pointPositions, _pointColors, _lightViewProjection, _shadowOn, _shadowTexel, _windowDetail;
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointCol = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _pointDist = new float[ShaderSources.MaxPointLights];
@@ -34,6 +34,8 @@ internal sealed unsafe class LitShader : IDisposable
         _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
         _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _windowDetail = Raylib.GetShaderLocation(Shader, "windowDetail");
         // The shadow map rides in the material's second map slot, which the library binds to texture unit 1.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
         _material = Raylib.LoadMaterialDefault();
@@ -42,11 +44,16 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Sets what stays the same for the whole frame: sun, shadow, ambient, fog, the camera and the nearest point lights.</summary>
-    public void BeginFrame(RenderingSystem rendering, Camera camera, ShadowMap? shadow)
+    /// <summary>
+    /// Sets what stays the same for the whole frame: sun, shadow, ambient, fog (pulled in to the quality's draw distance,
+    /// so that the view fades out where it ends), window detail, the camera and the nearest point lights.
+    /// </summary>
+    public void BeginFrame(RenderingSystem rendering, Camera camera, ShadowMap? shadow, QualityLevel quality)
     {
         bool shadowed = shadow is { HasMap: true };
         Raylib.SetShaderValue(Shader, _shadowOn, shadowed ? 1f : 0f, ShaderUniformDataType.Float);
+        if (shadowed) Raylib.SetShaderValue(Shader, _shadowTexel, 1f / shadow!.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _windowDetail, quality.DetailedWindows ? 1f : 0f, ShaderUniformDataType.Float);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.Depth : default;
         if (shadowed) Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, shadow!.LightViewProjection);
         SceneEnvironment env = rendering.Environment;
@@ -58,7 +65,7 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_skyAmbient, env.SkyAmbient);
         Set(_groundAmbient, env.GroundAmbient);
         Set(_fogColor, env.SkyHorizon);
-        Set(_fogRange, new Vector3(env.FogStart, env.FogEnd, env.FogEnabled ? 1f : 0f));
+        Set(_fogRange, FogRange(env, quality));
         Set(_viewPosition, Mirror.Point(camera.Placement.Position));
         SetPointLights(rendering.Lights, camera.Placement.Position);
     }
@@ -73,6 +80,18 @@ internal sealed unsafe class LitShader : IDisposable
         map->Color = ToColor(color);
         if (texture is { } t) map->Texture = t;
         Raylib.DrawMesh(mesh, _material, model);
+    }
+
+    /// <summary>Fog start and end, and whether it is on: a draw distance nearer than the fog's end brings the fog in with it.</summary>
+    public static Vector3 FogRange(SceneEnvironment env, QualityLevel quality)
+    {
+        float start = env.FogStart, end = env.FogEnd;
+        if (quality.DrawDistance > 0f && quality.DrawDistance < end)
+        {
+            end = quality.DrawDistance;
+            start = MathF.Min(start, end * 0.55f);
+        }
+        return new Vector3(start, end, env.FogEnabled && quality.Fog ? 1f : 0f);
     }
 
     /// <summary>Where the sun's light travels: the brightest directional light, else the environment's default sun.</summary>

@@ -20,9 +20,10 @@ internal static class RenderBenchmark
     public static int Run(World world, CommandLine options)
     {
         int frames = options.Frames ?? DefaultFrames;
-        // No vsync: frames must run as fast as they can for the times to mean anything. No multisampling either:
-        // on software GL it multiplies the cost of every shaded pixel and would time the rasterizer, not the renderer.
-        Raylib.SetConfigFlags(0);
+        // No vsync: frames must run as fast as they can for the times to mean anything. Multisampling only as the
+        // quality preset has it, since it multiplies the cost of every shaded pixel.
+        QualityLevel quality = QualityLevel.For(world.Rendering.Quality);
+        Raylib.SetConfigFlags(quality.Multisampling ? ConfigFlags.Msaa4xHint : 0);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Rotor City - render benchmark");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -47,7 +48,7 @@ internal static class RenderBenchmark
             double naive = Time(frames, () => DrawCubes(camera, cubes, sky));
             Console.WriteLine(renderer.Stats.ToString());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"render benchmark, {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}:"));
+                $"render benchmark, {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {QualityLevel.NameOf(quality.Preset)}:"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  renderer      {ours:F2} ms/frame  ({calls} draw calls)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one cube/part {naive:F2} ms/frame  ({cubes.Count} cube calls)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio renderer/naive = {ours / naive:F3}"));

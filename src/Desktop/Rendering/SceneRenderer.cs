@@ -9,7 +9,8 @@ namespace RotorCity.Desktop.Rendering;
 
 /// <summary>
 /// The host part that draws the main camera's view: the sky, the merged static city, moving meshes with their
-/// blob shadows, transparent meshes far to near, particles, lines and billboards.
+/// blob shadows, transparent meshes far to near, particles, lines and billboards. The quality preset decides the
+/// shadow map, fog, window detail and reach, and whether the view is drawn at fewer pixels and stretched to the window.
 /// </summary>
 internal sealed class SceneRenderer : IHostPart
 {
@@ -23,6 +24,9 @@ internal sealed class SceneRenderer : IHostPart
     private StaticBatcher? _static;
     private MeshCache? _meshes;
     private ShadowMap? _shadow;
+    private bool _shadowFailed;
+    private RenderTexture2D _scaled;
+    private bool _hasScaled;
 
     public SceneRenderer()
     {
@@ -40,8 +44,6 @@ internal sealed class SceneRenderer : IHostPart
         _effects = new EffectsPainter(_textures);
         _static = new StaticBatcher();
         _meshes = new MeshCache();
-        _shadow = new ShadowMap();
-        if (!_shadow.IsReady) world.Log.Warning("the sun's shadow map could not be made; drawing without it");
     }
 
     public void BeforeStep(World world) { }
@@ -69,15 +71,20 @@ internal sealed class SceneRenderer : IHostPart
             return;
         }
         camera.Aspect = (float)width / Math.Max(1, height);
-        _shadow!.Update(_static!, rendering.StaticVersion, LitShader.SunDirection(rendering));
-        if (camera.Clear == CameraClear.SolidColor) Raylib.ClearBackground(LitShader.ToColor(camera.BackgroundColor));
+        QualityLevel quality = QualityLevel.For(rendering.Quality);
+        ShadowMap? shadow = ShadowFor(quality, world);
+        shadow?.Update(_static!, rendering.StaticVersion, LitShader.SunDirection(rendering));
+        bool scaled = BeginScaled(quality, width, height);
+        if (camera.Clear == CameraClear.SolidColor || scaled) Raylib.ClearBackground(LitShader.ToColor(camera.BackgroundColor));
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ToLibrary(camera));
-        _lit!.BeginFrame(rendering, camera, _shadow);
+        _lit!.BeginFrame(rendering, camera, shadow, quality);
         // Nothing beyond the fog's end can be seen: it is sky-coloured already.
         SceneEnvironment env = rendering.Environment;
-        float reach = env.FogEnabled ? MathF.Min(camera.FarClip, env.FogEnd) : camera.FarClip;
+        Vector3 fog = LitShader.FogRange(env, quality);
+        float reach = fog.Z > 0.5f ? MathF.Min(camera.FarClip, fog.Y) : camera.FarClip;
+        if (quality.DrawDistance > 0f) reach = MathF.Min(reach, quality.DrawDistance);
         var frustum = new ViewFrustum(camera, reach);
         DrawStatic(frustum, camera.Placement.Position);
         DrawMoving(rendering.Renderers, frustum, camera.Placement.Position);
@@ -90,16 +97,57 @@ internal sealed class SceneRenderer : IHostPart
         _effects.Billboards(rendering.Billboards);
         Stats.DrawCalls += _effects.Batches;
         Raylib.EndMode3D();
+        if (scaled) EndScaled(width, height);
     }
 
     public void Dispose()
     {
+        if (_hasScaled) Raylib.UnloadRenderTexture(_scaled);
         _meshes?.Dispose();
         _shadow?.Dispose();
         _static?.Dispose();
         _textures?.Dispose();
         _sky?.Dispose();
         _lit?.Dispose();
+    }
+
+    /// <summary>The shadow map the preset asks for, made again when its size changes; null for none.</summary>
+    private ShadowMap? ShadowFor(QualityLevel quality, World world)
+    {
+        if (quality.ShadowMapSize <= 0 || _shadowFailed) return null;
+        if (_shadow is { } current && current.Size == quality.ShadowMapSize) return current;
+        _shadow?.Dispose();
+        _shadow = new ShadowMap(quality.ShadowMapSize);
+        if (_shadow.IsReady) return _shadow;
+        world.Log.Warning("the sun's shadow map could not be made; drawing without it");
+        _shadowFailed = true;
+        _shadow.Dispose();
+        _shadow = null;
+        return null;
+    }
+
+    /// <summary>Starts drawing the view into a smaller picture when the preset draws fewer pixels; false to draw straight to the window.</summary>
+    private bool BeginScaled(QualityLevel quality, int width, int height)
+    {
+        if (quality.RenderScale >= 1f) return false;
+        int w = Math.Max(1, (int)(width * quality.RenderScale)), h = Math.Max(1, (int)(height * quality.RenderScale));
+        if (!_hasScaled || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            if (_hasScaled) Raylib.UnloadRenderTexture(_scaled);
+            _scaled = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+            _hasScaled = true;
+        }
+        Raylib.BeginTextureMode(_scaled);
+        return true;
+    }
+
+    /// <summary>Stretches the smaller picture over the window (render textures are stored upside down).</summary>
+    private void EndScaled(int width, int height)
+    {
+        Raylib.EndTextureMode();
+        var source = new Rectangle(0f, 0f, _scaled.Texture.Width, -_scaled.Texture.Height);
+        Raylib.DrawTexturePro(_scaled.Texture, source, new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
     }
 
     private void DrawStatic(in ViewFrustum frustum, Vector3 eye)

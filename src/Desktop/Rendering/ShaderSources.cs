@@ -66,6 +66,8 @@ internal static class ShaderSources
         uniform vec3 pointColors[8];
         uniform sampler2D shadowMap;
         uniform float shadowOn;
+        uniform float shadowTexel;
+        uniform float windowDetail;
         out vec4 finalColor;
 
         // The static scene's shadow from the sun: four taps of the depth map near the camera, one farther out.
@@ -73,9 +75,10 @@ internal static class ShaderSources
         {
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float z = p.z - 0.0004;
+            // The bias grows with the texel, so that a coarser map does not shadow the faces it was drawn from.
+            float z = p.z - 0.8 * shadowTexel;
             if (distance > 60.0) return step(z, texture(shadowMap, p.xy).r);
-            float t = 0.5 / 2048.0;
+            float t = 0.5 * shadowTexel;
             return 0.25 * (step(z, texture(shadowMap, p.xy + vec2(-t, -t)).r)
                 + step(z, texture(shadowMap, p.xy + vec2(t, -t)).r)
                 + step(z, texture(shadowMap, p.xy + vec2(-t, t)).r)
@@ -105,11 +108,26 @@ internal static class ShaderSources
             return vec3(0.7, 0.5, 0.22) * (lit * pane * (0.6 + 0.4 * fract(h * 7.31)));
         }
 
+        // The same windows with hard edges and no blending into their average far off: a fraction of the work.
+        vec3 plainWindows(inout vec3 rgb, float pattern)
+        {
+            float shop = step(2.0, pattern);
+            float share = pattern - 2.0 * shop;
+            vec2 cell = floor(fragTexCoord);
+            vec2 f = fragTexCoord - cell;
+            vec2 inside = step(mix(vec2(0.2, 0.22), vec2(0.05, 0.1), shop), f) * step(f, mix(vec2(0.8, 0.8), vec2(0.95, 0.88), shop));
+            float h = fract(52.9829189 * fract(dot(cell, vec2(0.06711056, 0.00583715))));
+            float pane = inside.x * inside.y;
+            float lit = step(h, share);
+            rgb = mix(rgb, mix(vec3(0.15, 0.2, 0.27), vec3(0.92, 0.78, 0.5), lit), pane);
+            return vec3(0.7, 0.5, 0.22) * (lit * pane * 0.8);
+        }
+
         void main()
         {
             vec4 base = fragColor * colDiffuse;
             vec3 glow = vec3(0.0);
-            if (fragExtra.a > 0.0) glow = windows(base.rgb, fragExtra.a);
+            if (fragExtra.a > 0.0) glow = windowDetail > 0.5 ? windows(base.rgb, fragExtra.a) : plainWindows(base.rgb, fragExtra.a);
             // Most of the city is untextured: skipping the lookup saves a lot on software GL.
             if (textured > 0.5) base *= texture(texture0, fragTexCoord);
             float distance = length(fragPosition - viewPosition);

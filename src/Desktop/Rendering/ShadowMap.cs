@@ -12,8 +12,6 @@ namespace RotorCity.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
-
     /// <summary>The side of the square of the world the map covers, in metres, around the middle of the city.</summary>
     public const float Range = 900f;
 
@@ -36,27 +34,31 @@ internal sealed unsafe class ShadowMap : IDisposable
     private int _version = -1;
     private Vector3 _sun;
 
-    public ShadowMap()
+    public ShadowMap(int size)
     {
+        Size = size;
         _depthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _depthShader;
         uint fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
-        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        uint depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsReady = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
         _target = new RenderTexture2D
         {
             Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = Size, Height = Size },
-            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
+            Texture = new Texture2D { Id = 0, Width = size, Height = size },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1 },
         };
     }
 
     /// <summary>Whether the graphics driver accepted the depth target; without it the scene draws unshadowed.</summary>
     public bool IsReady { get; }
+
+    /// <summary>The side of the map in texels.</summary>
+    public int Size { get; }
 
     /// <summary>Whether the map holds the current static scene.</summary>
     public bool HasMap => _version >= 0;

@@ -13,7 +13,6 @@ namespace RotorCity.Game.Gameplay;
 public sealed class RouteHud : Component
 {
     private const int LongestLabel = 2000;
-    private const float EdgeMargin = 70f;
 
     private string?[] _distanceLabels = [];
     private string?[] _countLabels = [];
@@ -37,6 +36,9 @@ public sealed class RouteHud : Component
 
     /// <summary>The edge arrows, element k pointing 45 × k degrees clockwise from up.</summary>
     public string[] ArrowSprites { get; set; } = [];
+
+    /// <summary>How far from the left, top, right and bottom of the screen the pointer keeps, in canvas points (clear of the HUD panels).</summary>
+    public Vector4 Margins { get; set; } = new(70f, 70f, 70f, 70f);
 
     /// <inheritdoc/>
     protected override void OnStart()
@@ -77,15 +79,16 @@ public sealed class RouteHud : Component
         // Behind the camera the projection comes out mirrored.
         if (behind) v = new Vector3(1f - v.X, 1f - v.Y, v.Z);
         Vector2 canvas = World.Ui.CanvasSize;
-        var centre = canvas * 0.5f;
+        float left = Margins.X, top = Margins.Y, right = canvas.X - Margins.Z, bottom = canvas.Y - Margins.W;
+        var centre = new Vector2((left + right) * 0.5f, (top + bottom) * 0.5f);
         var at = new Vector2(v.X * canvas.X, (1f - v.Y) * canvas.Y);
-        bool inView = !behind && at.X > EdgeMargin && at.X < canvas.X - EdgeMargin && at.Y > EdgeMargin && at.Y < canvas.Y - EdgeMargin;
+        bool inView = !behind && at.X > left && at.X < right && at.Y > top && at.Y < bottom;
         if (inView) Pointer!.Sprite = RingSprite;
         else
         {
             Vector2 d = at - centre;
             if (d.LengthSquared() < 1f) d = new Vector2(0f, 1f);
-            float reachX = centre.X - EdgeMargin, reachY = centre.Y - EdgeMargin;
+            float reachX = (right - left) * 0.5f, reachY = (bottom - top) * 0.5f;
             float scale = MathF.Min(MathF.Abs(d.X) > 1e-3f ? reachX / MathF.Abs(d.X) : float.MaxValue,
                 MathF.Abs(d.Y) > 1e-3f ? reachY / MathF.Abs(d.Y) : float.MaxValue);
             at = centre + d * scale;

@@ -7,7 +7,8 @@ namespace RotorCity.Platform.Physics;
 /// <summary>Ray casts, sphere casts and overlap queries; they see colliders as the last step or move left them.</summary>
 public sealed partial class PhysicsWorld
 {
-    private static readonly IComparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
+    // A comparison, not a comparer: sorting through a comparer makes a new delegate on every call.
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly List<Collider> _queryScratch = [];
 

@@ -38,6 +38,9 @@ public sealed class RenderingSystem : WorldSystem
     /// <summary>Whether lines meant for development views (diagnostic rays) are shown; the development overlay turns it on.</summary>
     public bool ShowDevelopmentLines { get; set; }
 
+    /// <summary>How much the renderer draws; the host sets it from the player's setting, and a change shows from the next frame.</summary>
+    public QualityPreset Quality { get; set; } = QualityPreset.High;
+
     /// <summary>The sky, ambient light and fog of the loaded scene; back to daylight at every scene load.</summary>
     public SceneEnvironment Environment { get; } = new();
 

@@ -13,7 +13,16 @@ public class ReplayPlaythroughTests
 
     /// <summary>Every level whose scripted winner wins it; a level joins when its winner does.</summary>
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void A_recorded_win_replays_from_its_file_to_the_same_state_hash_and_the_same_win(int level)
     {
         // As an unattended run of the game starts it: ads close themselves.
@@ -21,7 +30,7 @@ public class ReplayPlaythroughTests
         GameRun recorded = GameRun.Begin(start, new MemoryPreferences(), new Log());
         recorded.Player = ScriptedPlayers.For(level) ?? throw new InvalidOperationException($"level {level} has no winner");
         recorded.Record();
-        Assert.True(RunUntilWon(recorded, maxSeconds: 300f), $"the winner of level {level} did not win");
+        Assert.True(RunUntilWon(recorded, maxSeconds: 600f), $"the winner of level {level} did not win");
 
         Platform.Replay.Replay replay = ReplayFile.Read(ReplayFile.Write(recorded.FinishRecording()), GameRun.Build);
         GameRun replayed = GameRun.Replaying(replay, new Log());

@@ -40,6 +40,46 @@ public class HelicopterEntryTests
         }
     }
 
+    /// <summary>Gets in, climbs to 12 m and fires a missile salvo (F) and the gun (left mouse).</summary>
+    private sealed class SalvoScript : ScriptedPlayer
+    {
+        public bool Fired { get; private set; }
+
+        protected override void Think()
+        {
+            if (Click("ObjectiveOk")) return;
+            if (Driving is not HelicopterController heli)
+            {
+                if (Showing("GetInButton")) Tap(Key.E);
+                else WalkTo(new Vector3(-264f, 0.75f, 0f), 0.5f);
+                return;
+            }
+            if (!FlyTo(heli.Placement.Position with { Y = 12f }, 1f, cruise: 0f)) return;
+            Input.SetMouseButton(MouseButton.Left, true);
+            if (!Fired && Showing("MissileButton")) Tap(Key.F);
+            Fired |= !Showing("MissileButton");
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "Sparrow")]
+    [InlineData(1, "Kestrel")]
+    [InlineData(2, "Heron")]
+    [InlineData(3, "Marlin")]
+    [InlineData(4, "Viper")]
+    [InlineData(5, "Raven")]
+    public void Each_showroom_helicopter_flies_and_fires_its_gun_and_missiles_from_the_keys(int selected, string model)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("SelectedCar", selected);
+        var script = new SalvoScript();
+        var h = GameFixture.Playthrough(1, script, prefs);
+        Assert.True(h.RunUntil(() => script.Fired, 30f), "never fired a salvo");
+        Assert.Equal("Helicopter " + model, h.World.FindWithTag("Player")!.Name);
+        Assert.True(h.RunUntil(() => h.World.Objects.Count(o => o.Name == "Missile Blast") >= 4, 5f), "the salvo never went off");
+        Assert.True(h.LogCount("fire") >= 2);
+    }
+
     [Fact]
     public void The_player_gets_into_the_chosen_helicopter_on_the_pad_and_out_again_only_once_it_has_landed()
     {

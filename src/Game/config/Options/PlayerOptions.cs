@@ -1,3 +1,5 @@
+using RotorCity.Platform.Rendering;
+
 namespace RotorCity.Game.Config.Options;
 
 /// <summary>The player's own settings: sound, window, mouse and view, touch controls, ads and minimap, with their defaults.</summary>
@@ -44,6 +46,9 @@ public sealed class PlayerOptions
 
     /// <summary>Whether advertisements are shown at all.</summary>
     public bool AdsEnabled { get; set; } = true;
+
+    /// <summary>How much the renderer draws; null until the first start in a window picks it from the graphics renderer.</summary>
+    public QualityPreset? Quality { get; set; }
 
     /// <summary>Whether the minimap is shown during play.</summary>
     public bool ShowMinimap { get; set; } = true;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using RotorCity.Platform.Input.Bindings;
 using RotorCity.Platform.Logging;
+using RotorCity.Platform.Rendering;
 
 namespace RotorCity.Game.Config.Options;
 
@@ -42,6 +43,15 @@ public static class PlayerOptionsFile
             return true;
         }, (o, w) => w.WriteString("touchControls", o.TouchControls.ToString().ToLowerInvariant())),
         Flag("ads", o => o.AdsEnabled, (o, v) => o.AdsEnabled = v),
+        ("quality", "\"low\", \"medium\" or \"high\"", (o, e) =>
+        {
+            if (e.ValueKind != JsonValueKind.String || !QualityLevel.TryParse(e.GetString(), out QualityPreset preset)) return false;
+            o.Quality = preset;
+            return true;
+        }, (o, w) =>
+        {
+            if (o.Quality is { } preset) w.WriteString("quality", QualityLevel.NameOf(preset));
+        }),
         Flag("minimap", o => o.ShowMinimap, (o, v) => o.ShowMinimap = v),
         Flag("controlsShown", o => o.ControlsShown, (o, v) => o.ControlsShown = v),
     ];

@@ -80,8 +80,9 @@ internal static class Level1Content
 
         for (int i = 0; i < Depots.Length; i++) RooftopTargets.Build(world, group, "Fuel Depot " + (i + 1), Depots[i]);
         AirspaceWalls.Build(world, group);
-        ParkRides.BigWheel(world, group, new Vector3(21f, 0.15f, 21f), 45f);
-        ParkRides.BeachBall(world, group, new Vector3(-14f, 0.2f, 6f), new Vector4(0.95f, 0.3f, 0.25f, 1f));
-        ParkRides.BeachBall(world, group, new Vector3(9f, 0.2f, -15f), new Vector4(0.25f, 0.55f, 0.95f, 1f));
+        MovingProps.BigWheel(world, group, new Vector3(21f, 0.15f, 21f), 45f);
+        MovingProps.BeachBall(world, group, new Vector3(-14f, 0.2f, 6f), new Vector4(0.95f, 0.3f, 0.25f, 1f));
+        MovingProps.BeachBall(world, group, new Vector3(9f, 0.2f, -15f), new Vector4(0.25f, 0.55f, 0.95f, 1f));
+        foreach (float z in (ReadOnlySpan<float>)[-28f, -13f]) MovingProps.WindTurbine(world, group, new Vector3(-287f, 0.25f, z), 90f);
     }
 }

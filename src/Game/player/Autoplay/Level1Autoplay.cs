@@ -18,13 +18,14 @@ public sealed class Level1Autoplay : ScriptedPlayer
     // How far from its prey the helicopter stops, and how high over the prey's roof: the weapons dip 7 degrees.
     private const float StandOff = 25f;
     private const float AboveRoof = 3.7f;
-    private const double AttackSeconds = 15;
+    private const double ReachSeconds = 40, FireSeconds = 12;
 
     private readonly List<thingsDestroyed> _destructibles = [];
     private readonly HashSet<SceneObject> _done = [];
     private SceneObject? _prey;
     private Vector3 _spot;
     private double _attackUntil;
+    private bool _firing;
 
     /// <inheritdoc/>
     protected override void Think()
@@ -47,7 +48,13 @@ public sealed class Level1Autoplay : ScriptedPlayer
     /// <summary>Stops over the street beside <paramref name="prey"/>, turns to it and fires until it is gone.</summary>
     private void Attack(HelicopterController heli, SceneObject prey)
     {
-        if (!FlyTo(_spot, 1.2f, cruise: 12f, arrive: 0.5f)) return;
+        if (!FlyTo(_spot, 1.2f, cruise: 20f, arrive: 0.5f)) return;
+        if (!_firing)
+        {
+            // On station: from now on a while to take it out, then the route goes on without it.
+            _firing = true;
+            _attackUntil = World.Clock.Time + FireSeconds;
+        }
         Vector3 to = prey.Placement.Position - heli.Placement.Position;
         float turn = WorldMath.DeltaAngle(heli.Placement.EulerAngles.Y, MathF.Atan2(to.X, to.Z) * WorldMath.Rad2Deg);
         if (MathF.Abs(turn) > 1.5f)
@@ -89,7 +96,8 @@ public sealed class Level1Autoplay : ScriptedPlayer
         if (best is null) return null;
         _done.Add(best);
         _spot = bestSpot;
-        _attackUntil = World.Clock.Time + AttackSeconds;
+        _firing = false;
+        _attackUntil = World.Clock.Time + ReachSeconds;
         return best;
     }
 

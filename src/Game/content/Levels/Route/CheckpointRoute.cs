@@ -24,15 +24,11 @@ internal sealed class CheckpointRoute
     private static readonly Vector4 RingColor = new(1f, 0.72f, 0.1f, 1f);
     private static readonly Vector4 FinalColor = new(0.25f, 0.95f, 0.4f, 1f);
 
-    private CheckpointRoute(SceneObject parent, SceneObject infoImage, Text infoText)
+    private CheckpointRoute(SceneObject infoImage, Text infoText)
     {
-        Parent = parent;
         InfoImage = infoImage;
         InfoText = infoText;
     }
-
-    /// <summary>The route's parent; its children are the points in order.</summary>
-    public SceneObject Parent { get; }
 
     /// <summary>The route's own message panel.</summary>
     public SceneObject InfoImage { get; }
@@ -79,7 +75,7 @@ internal sealed class CheckpointRoute
         Text infoText = UiKit.Label(world, info, "RouteInfoText", "", UiKit.Center, Vector2.Zero, new Vector2(540, 60), 32f, bold: true,
             color: UiStyle.Accent);
         Pointer(world, hud, parent);
-        return new CheckpointRoute(parent, info, infoText);
+        return new CheckpointRoute(info, infoText);
     }
 
     /// <summary>Lets <paramref name="body"/> (the object that flies or drives through the rings) run the route.</summary>
@@ -107,6 +103,8 @@ internal sealed class CheckpointRoute
             h.Count = count;
             h.RingSprite = RouteSprites.Ring;
             h.ArrowSprites = RouteSprites.Arrows;
+            // Clear of the health and count panels on the left, the minimap on the right and the buttons below.
+            h.Margins = new Vector4(90f, 170f, 290f, 190f);
         });
     }
 

@@ -21,17 +21,12 @@ internal sealed class EnterableVehicle
     /// <summary>The key and pad button that get in and out, as the prompt names them.</summary>
     public const string GetInPrompt = "E  /  pad Y";
 
-    private EnterableVehicle(VehicleController vehicle, conversionScript conversion, SceneObject controls, SceneObject camera,
-        Button getIn, Button getOut, SceneObject explosionPoint, VehicleInUse driver)
+    private EnterableVehicle(VehicleController vehicle, conversionScript conversion, SceneObject controls, VehicleInUse driver)
     {
-        Driver = driver;
         Vehicle = vehicle;
         Conversion = conversion;
         Controls = controls;
-        Camera = camera;
-        GetIn = getIn;
-        GetOut = getOut;
-        ExplosionPoint = explosionPoint;
+        Driver = driver;
     }
 
     /// <summary>The vehicle's controller (its object is the vehicle body).</summary>
@@ -42,18 +37,6 @@ internal sealed class EnterableVehicle
 
     /// <summary>The control set shown while driving: the get-out button, and whatever the caller adds.</summary>
     public SceneObject Controls { get; }
-
-    /// <summary>The chase camera, shown while driving.</summary>
-    public SceneObject Camera { get; }
-
-    /// <summary>The get-in button, shown while the player stands in the zone.</summary>
-    public Button GetIn { get; }
-
-    /// <summary>The get-out button in <see cref="Controls"/>.</summary>
-    public Button GetOut { get; }
-
-    /// <summary>Where the player's death effects appear while in this vehicle.</summary>
-    public SceneObject ExplosionPoint { get; }
 
     /// <summary>What puts the player at the controls while the in-vehicle group is shown.</summary>
     public VehicleInUse Driver { get; }
@@ -108,7 +91,7 @@ internal sealed class EnterableVehicle
         });
         getIn.OnClick(conversion.car_Entered);
         getOut.OnClick(conversion.car_Out);
-        return new EnterableVehicle(vehicle, conversion, controls, camera, getIn, getOut, explosionPoint, inUse);
+        return new EnterableVehicle(vehicle, conversion, controls, inUse);
     }
 
     /// <summary>A round on-screen control of the game's driving style in <paramref name="set"/>, anchored bottom right.</summary>
@@ -149,7 +132,8 @@ internal sealed class EnterableVehicle
 
     private static Button GetInButton(World world, SceneObject hud)
     {
-        Button button = UiKit.Button(world, hud, "GetInButton", "GET IN", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(260, 76),
+        // Above the banner ad that the bottom of the screen may carry.
+        Button button = UiKit.Button(world, hud, "GetInButton", "GET IN", UiKit.BottomCenter, new Vector2(0, -110), new Vector2(260, 76),
             color: UiStyle.Accent);
         UiKit.Label(world, button.SceneObject, "GetInPrompt", GetInPrompt, UiKit.TopCenter, new Vector2(0, -34), new Vector2(260, 30),
             20f, color: UiStyle.TextLight);

@@ -45,7 +45,7 @@ internal static class HelicopterWeapons
         Muzzle(world, mount, "gunEndRight", new Vector3(0.95f, 0.8f, 1.5f));
         GunControl gun = body.AddComponent<GunControl>(g => g.bullet1 = WeaponEffects.HeliBullet);
 
-        Button missileButton = EnterableVehicle.OnScreen(world, heli.Controls, "MissileButton", "MISSILE", new Vector2(-40, -380), 104);
+        Button missileButton = EnterableVehicle.OnScreen(world, heli.Controls, "MissileButton", "MISSILE", new Vector2(-40, -120), 104);
         missileButton.SceneObject.AddComponent<ButtonShortcut>(s => s.Input = InputNames.Missile);
         var missiles = new SceneObject?[Pods.Length];
         FireMissile launcher = body.AddComponent<FireMissile>(f =>

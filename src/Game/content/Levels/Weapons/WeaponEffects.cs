@@ -29,7 +29,7 @@ internal static class WeaponEffects
     public const string TurretBullet = "Turret Bullet";
 
     /// <summary>How much of the health image one homing bullet takes.</summary>
-    public const float TurretBulletDamage = 0.03f;
+    public const float TurretBulletDamage = 0.025f;
 
     private static readonly Vector4 Flame = new(1f, 0.62f, 0.18f, 1f);
     private static readonly Vector4 Ember = new(0.9f, 0.2f, 0.05f, 0f);

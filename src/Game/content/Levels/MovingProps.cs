@@ -7,8 +7,8 @@ using RotorCity.Platform.Rendering;
 
 namespace RotorCity.Game.Content.Levels;
 
-/// <summary>Things that move in the park: a big wheel that turns all day and beach balls that roll with the tilt of the device.</summary>
-internal static class ParkRides
+/// <summary>Things that move about the city: a big wheel that turns all day, beach balls that roll with the tilt of the device, wind turbines.</summary>
+internal static class MovingProps
 {
     /// <summary>A big wheel of <paramref name="radius"/> metres standing at <paramref name="foot"/>, its face toward <paramref name="yaw"/> degrees.</summary>
     public static SceneObject BigWheel(World world, SceneObject parent, Vector3 foot, float yaw, float radius = 11f)
@@ -49,6 +49,31 @@ internal static class ParkRides
         ball.AddComponent<MeshRenderer>(r => r.Mesh = look.Build("beach ball"));
         ball.AddComponent<sphereMove>();
         return ball;
+    }
+
+    /// <summary>A wind turbine of <paramref name="height"/> metres standing at <paramref name="foot"/>, facing <paramref name="yaw"/> degrees.</summary>
+    public static SceneObject WindTurbine(World world, SceneObject parent, Vector3 foot, float yaw, float height = 16f)
+    {
+        Vector4 white = Colors.FromHex("eceff1"), grey = Colors.FromHex("9aa3ab");
+        SceneObject mast = world.CreateObject("Wind Turbine", parent);
+        mast.Placement.SetPositionAndRotation(foot, WorldMath.Euler(0f, yaw, 0f));
+        var b = new MeshBuilder();
+        b.Cylinder(Vector3.Zero, 0.35f, height, white);
+        b.Box(new Vector3(0f, height + 0.3f, -0.4f), new Vector3(0.8f, 0.7f, 2f), grey);
+        mast.AddComponent<MeshRenderer>(r => r.Mesh = b.Build("turbine mast"));
+        // The blades turn about their own forward, which faces the wind.
+        SceneObject hub = world.CreateObject("Rotor", mast);
+        hub.Placement.LocalPosition = new Vector3(0f, height + 0.3f, 0.7f);
+        var blades = new MeshBuilder();
+        blades.Sphere(Vector3.Zero, 0.35f, grey);
+        for (int i = 0; i < 3; i++)
+        {
+            Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.Tau / 3f);
+            blades.Box(Vector3.Transform(new Vector3(0f, 3.2f, 0f), turn), new Vector3(0.45f, 6f, 0.08f), turn, white);
+        }
+        hub.AddComponent<MeshRenderer>(r => r.Mesh = blades.Build("turbine blades"));
+        hub.AddComponent<rotate>(r => r.moveSpeed = 60f);
+        return mast;
     }
 
     private static Mesh WheelMesh(float radius)

@@ -1,0 +1,22 @@
+namespace RotorCity.Desktop.Tests;
+
+/// <summary>The quality preset in the real window.</summary>
+public sealed class QualityWindowTests
+{
+    [DisplayFact]
+    public void A_first_start_on_the_virtual_screens_software_rasteriser_picks_low_and_stores_it_and_the_command_line_overrides_it_for_one_run()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"quality-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+
+        Game.Result first = Game.Run(["--frames", "3", "--fixed-dt", "0.0166667", "--prefs-dir", dir]);
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Output}\n{first.Errors}");
+        Assert.Contains("quality low chosen for the graphics renderer 'llvmpipe", first.Output);
+        Assert.Contains("\"quality\": \"low\"", File.ReadAllText(Path.Combine(dir, "options.json")));
+
+        Game.Result high = Game.Run(["--frames", "3", "--fixed-dt", "0.0166667", "--prefs-dir", dir, "--quality", "high"]);
+        Assert.Contains("drawing at quality high", high.Output);
+        Assert.DoesNotContain("chosen for the graphics renderer", high.Output);
+        Assert.Contains("\"quality\": \"low\"", File.ReadAllText(Path.Combine(dir, "options.json")));
+    }
+}
