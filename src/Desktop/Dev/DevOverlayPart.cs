@@ -37,11 +37,7 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
     /// <summary>The inspector, once the part has started.</summary>
     public Inspector? Inspector => _inspector;
 
-    public void Start(World world)
-    {
-        _inspector = new Inspector(world) { Open = openAtStart };
-        _font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf"), world.Log);
-    }
+    public void Start(World world) => _inspector = new Inspector(world) { Open = openAtStart };
 
     /// <summary>Whether the host steps the run this frame and for how long (frozen and slowed clocks).</summary>
     public bool NextFrame(float dt, out float scaled)
@@ -66,7 +62,7 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
             _nextSearch = Raylib.GetTime() + 0.5;
             inspector.SelectFirstWithButtons();
         }
-        Raylib.EnableCursor();
+        if (Raylib.IsCursorHidden()) Raylib.EnableCursor();
         _mouse = Raylib.GetMousePosition();
         _click = Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left);
         if (!OverPanels()) return;
@@ -85,7 +81,9 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
 
     public void Draw(World world)
     {
-        if (_inspector is not { Open: true } inspector || _font is null) return;
+        if (_inspector is not { Open: true } inspector) return;
+        // Loaded when first opened, so that a start without the overlay does not wait for its font.
+        _font ??= FontFace.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf"), world.Log);
         if (inspector.ShowColliders) DrawColliders(world);
         if (inspector.ShowNavGrid) DrawNavGrid(world);
         DrawTree(inspector);

@@ -75,7 +75,8 @@ internal static class ShaderSources
         {
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float z = p.z - 0.0004;
+            // The bias grows with the texel, so that a coarser map does not shadow the faces it was drawn from.
+            float z = p.z - 0.8 * shadowTexel;
             if (distance > 60.0) return step(z, texture(shadowMap, p.xy).r);
             float t = 0.5 * shadowTexel;
             return 0.25 * (step(z, texture(shadowMap, p.xy + vec2(-t, -t)).r)

@@ -20,10 +20,11 @@ using RotorCity.Platform.Ui;
 namespace RotorCity.Game.Content.Levels;
 
 /// <summary>
-/// Level 4, "Find the BluePrint and steal it", in the walled compound south of the start: Sophia waits on the
-/// pavement with the guns and a wrist laser; guards hold the yard; in the vault house a sliding door lets in, a
-/// row of hinged targets bars the inner doorway until the switch challenge is beaten, crates that only the laser
-/// cuts block the vault's shutter, and the bag with the blueprint lies on the vault's table.
+/// Level 4, "Find the BluePrint and steal it", in the walled compound across the street from the start: Sophia
+/// waits on the pavement with the guns and a wrist laser, traffic passes both ways, guards hold the yard; in the
+/// vault house a sliding door lets in, a row of hinged targets bars the inner doorway until the switch challenge is
+/// beaten, crates that only the laser cuts block the vault's shutter, and the bag with the blueprint lies on the
+/// vault's table.
 /// </summary>
 internal static class Level4Content
 {
@@ -67,6 +68,13 @@ internal static class Level4Content
         (new Vector3(108f, Floor, -187f), -90f, true),
     ];
 
+    /// <summary>Traffic round the compound's block, both ways along the street the player crosses to the gate.</summary>
+    private static readonly StreetTraffic.Loop[] Traffic =
+    [
+        new(45f, 135f, -225f, -135f, Clockwise: true, Cars: 2),
+        new(45f, 135f, -225f, -135f, Clockwise: false, Cars: 2),
+    ];
+
     /// <summary>Fills level 4's content group.</summary>
     public static void Build(LevelScene scene)
     {
@@ -105,6 +113,7 @@ internal static class Level4Content
         VaultHouse(world, group, palette);
         Challenge(world, group, controller.TimeImg?.Parent);
 
+        StreetTraffic.Build(world, group, Traffic);
         for (int i = 0; i < Guards.Length; i++)
         {
             var (at, yaw, shoots) = Guards[i];
