@@ -16,8 +16,8 @@ public sealed record QualityLevel(QualityPreset Preset, bool Multisampling, floa
     /// <summary>Moving things no larger than this across, in metres, count as small detail.</summary>
     public const float DetailSize = 1.5f;
 
-    private static readonly QualityLevel LowLevel = new(QualityPreset.Low, false, 0.5f, 0, true, false, 320f, 70f, 0);
-    private static readonly QualityLevel MediumLevel = new(QualityPreset.Medium, false, 0.75f, 1024, true, true, 450f, 140f, 4);
+    private static readonly QualityLevel LowLevel = new(QualityPreset.Low, false, 0.5f, 0, true, false, 320f, 110f, 0);
+    private static readonly QualityLevel MediumLevel = new(QualityPreset.Medium, false, 0.75f, 1024, true, true, 450f, 200f, 4);
     private static readonly QualityLevel HighLevel = new(QualityPreset.High, true, 1f, 2048, true, true, 0f, 0f, 8);
 
     /// <summary>Words in a graphics renderer's name that mean the pixels are drawn by the processor.</summary>
