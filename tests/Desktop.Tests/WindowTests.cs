@@ -1,6 +1,7 @@
 namespace RotorCity.Desktop.Tests;
 
 /// <summary>The real window under a display: what the screen shows.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     [DisplayFact]

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RotorCity.Platform.Logging;
+using RotorCity.Platform.Storage;
 
 namespace RotorCity.Desktop.Host;
 
@@ -16,7 +17,7 @@ internal static class Screenshot
             string? folder = Path.GetDirectoryName(full);
             if (folder is not null) Directory.CreateDirectory(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (FileFailure.Is(e))
         {
             // A screenshot that cannot be written must not take the run down with it.
             log.Error($"could not write the screenshot to {path}: {e.Message}");

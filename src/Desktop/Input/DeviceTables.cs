@@ -23,6 +23,18 @@ internal static class DeviceTables
         PadButton.LeftFaceUp, PadButton.LeftFaceDown, PadButton.LeftFaceLeft, PadButton.LeftFaceRight,
     ];
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylibKey = BuildReverse();
+
+    /// <summary>The key of the input model that a raylib key stands for, or null for one the game does not read.</summary>
+    public static Key? KeyOf(KeyboardKey key) => ByRaylibKey.TryGetValue(key, out Key k) ? k : null;
+
+    private static Dictionary<KeyboardKey, Key> BuildReverse()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        for (int i = 0; i < Keys.Length; i++) map.TryAdd(Keys[i], (Key)i);
+        return map;
+    }
+
     private static KeyboardKey[] BuildKeys()
     {
         var keys = new KeyboardKey[Enum.GetValues<Key>().Length];

@@ -15,6 +15,7 @@ namespace RotorCity.Desktop.Input;
 internal sealed class InputPart : IHostPart
 {
     private const int Pad = 0;
+    private readonly bool[] _tapped = new bool[DeviceTables.Keys.Length];
     private bool _cursorLocked;
 
     /// <inheritdoc/>
@@ -30,7 +31,11 @@ internal sealed class InputPart : IHostPart
         InputState state = world.Input.State;
         state.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         KeyboardKey[] keys = DeviceTables.Keys;
-        for (int i = 0; i < keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(keys[i]));
+        // A key pressed and let go between two frames (a slow frame, a quick tap) still counts as down for one frame.
+        Array.Clear(_tapped);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (DeviceTables.KeyOf((KeyboardKey)k) is { } tapped) _tapped[(int)tapped] = true;
+        for (int i = 0; i < keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(keys[i]) || _tapped[i]);
         Raylib_cs.MouseButton[] buttons = DeviceTables.MouseButtons;
         for (int i = 0; i < buttons.Length; i++) state.SetMouseButton((Platform.Input.MouseButton)i, Raylib.IsMouseButtonDown(buttons[i]));
         state.MousePosition = Raylib.GetMousePosition();

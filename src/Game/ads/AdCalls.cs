@@ -1,7 +1,6 @@
 using RotorCity.Game.Frontend;
 using RotorCity.Game.Gameplay;
 using RotorCity.Platform.Core;
-using RotorCity.Platform.Maths;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Ui;
 
@@ -250,8 +249,7 @@ public sealed class AdCalls : RegisteredComponent<AdCalls>, IVideoAdListener
         nativeAdLoaded = true;
     }
 
-    private void AddCash(int amount) =>
-        World.Preferences.SetInt(PrefKeys.Cash, Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), amount));
+    private void AddCash(int amount) => StoredCounter.Add(World.Preferences, PrefKeys.Cash, amount);
 
     private void RevivePlayer() => World.ClassState.LiveInstance<gamePlayScript>()?.reward();
 }

@@ -1,4 +1,3 @@
-using RotorCity.Platform.Maths;
 using System.Globalization;
 using RotorCity.Game.Frontend;
 using RotorCity.Platform.Core;
@@ -36,8 +35,7 @@ public sealed class Chest : Component
         lastChestOpen = Now;
         Store();
         if (chestButton is not null) chestButton.Interactable = false;
-        int cash = Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), Payment);
-        World.Preferences.SetInt(PrefKeys.Cash, cash);
+        int cash = StoredCounter.Add(World.Preferences, PrefKeys.Cash, Payment);
         if (World.FindComponent<carSelectionScript>()?.CashText is { } label) label.Content = cash.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -59,13 +57,8 @@ public sealed class Chest : Component
     {
         if (chestButton is null || chestButton.Interactable) return;
         KeepOpeningInThePast();
-        if (IsChestReady())
-        {
-            chestButton.Interactable = true;
-            if (chestTimer is not null) chestTimer.Content = "";
-            return;
-        }
-        ShowTimeLeft(SecondsLeft());
+        if (IsChestReady()) chestButton.Interactable = true;
+        else ShowTimeLeft(SecondsLeft());
     }
 
     private ulong Now => (ulong)World.DeviceClock.LocalNow.Ticks;

@@ -55,6 +55,14 @@ public sealed class enemyShooting : Component
     protected override void OnLateUpdate()
     {
         if (laserShotLine is null) return;
+        if (anim?.GetBool(SoldierParams.Death) == true)
+        {
+            // A fallen soldier lets go of the rifle and the sight goes out.
+            laserShotLine.Enabled = false;
+            if (laserShotLight is not null) laserShotLight.Intensity = 0f;
+            DropWeapon();
+            return;
+        }
         // The sight is shown while the soldier aims, so the player sees who has them covered.
         bool aiming = anim?.GetBool(AimId) == true && SceneObject.IsLive(player) && Muzzle is not null;
         laserShotLine.Enabled = aiming;
@@ -68,7 +76,15 @@ public sealed class enemyShooting : Component
     /// <inheritdoc/>
     protected override void OnIk()
     {
-        if (anim is null || !SceneObject.IsLive(player)) return;
+        if (anim is null || !SceneObject.IsLive(player) || anim.GetBool(SoldierParams.Death)) return;
         anim.SetIkGoal(IkGoal.RightHand, player!.Placement.Position + new Vector3(0f, 1.5f, 0f), anim.GetBool(AimId) ? 1f : 0f);
+    }
+
+    private void DropWeapon()
+    {
+        if (Muzzle?.Parent is not { } gun || gun.GetComponent<DroppedWeapon>() is not null) return;
+        gun.SetParent(SceneObject.Parent, keepWorldPlacement: true);
+        float ground = Placement.Position.Y;
+        gun.AddComponent<DroppedWeapon>(d => d.Ground = ground);
     }
 }

@@ -1,4 +1,3 @@
-using RotorCity.Platform.Maths;
 using System.Collections;
 using System.Globalization;
 using RotorCity.Platform.Core;
@@ -124,8 +123,7 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
         World.Preferences.SetInt(PrefKeys.SelectedCar, index);
         Loading?.SetActive(true);
         Invoke(nameof(LoadingFalse), 0.5f);
-        MainMenuScene?.SetActive(false);
-        LevelSelectionScene?.SetActive(false);
+        allScenesHide();
         LevelSelectionScene?.SetActive(true);
     }
 
@@ -148,9 +146,7 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
         BuyDialougebox?.SetActive(false);
         if (CarPriceText is not null) CarPriceText.Enabled = false;
         World.Preferences.SetInt(PrefKeys.CarStatus(index), 1);
-        int cash = Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), -CarPrices[index]);
-        World.Preferences.SetInt(PrefKeys.Cash, cash);
-        ShowCash(cash);
+        ShowCash(StoredCounter.Add(World.Preferences, PrefKeys.Cash, -CarPrices[index]));
     }
 
     /// <summary>Closes the buy dialog without buying.</summary>
@@ -171,8 +167,7 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
     public void BackButtonClicked()
     {
         Loading?.SetActive(true);
-        MainMenuScene?.SetActive(false);
-        LevelSelectionScene?.SetActive(false);
+        allScenesHide();
         MainMenuScene?.SetActive(true);
         Invoke(nameof(LoadingFalse), 0.5f);
     }
@@ -187,8 +182,7 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
     /// <summary>Counts one video toward vehicle 3; the count is kept in the store, and the fifth unlocks the vehicle shown.</summary>
     public void SecondCarVideoFun()
     {
-        secondCar = Saturating.Add(World.Preferences.GetInt(PrefKeys.SecondCarVideos), 1);
-        World.Preferences.SetInt(PrefKeys.SecondCarVideos, secondCar);
+        secondCar = StoredCounter.Add(World.Preferences, PrefKeys.SecondCarVideos, 1);
         if (secondCar <= SecondCarVideos - 1) SetVideoText(secondCarVideoButton, SecondCarVideos - secondCar);
         World.Log.Info("Second Car: " + secondCar.ToString(CultureInfo.InvariantCulture));
         if (secondCar != SecondCarVideos) return;
@@ -333,12 +327,7 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
         Locked?.SetActive(false);
     }
 
-    private void Grant(int amount)
-    {
-        int cash = Saturating.Add(World.Preferences.GetInt(PrefKeys.Cash), amount);
-        World.Preferences.SetInt(PrefKeys.Cash, cash);
-        ShowCash(cash);
-    }
+    private void Grant(int amount) => ShowCash(StoredCounter.Add(World.Preferences, PrefKeys.Cash, amount));
 
     private void ShowCash(int cash)
     {

@@ -1,4 +1,3 @@
-using RotorCity.Platform.Maths;
 using System.Collections;
 using System.Globalization;
 using RotorCity.Game.Ads;
@@ -63,7 +62,7 @@ public sealed class mainMenuScript : Component
     }
 
     /// <summary>Opens the game's store page.</summary>
-    public void likeButtonClicked() => Services?.WebOpener.Open(Services.Settings.StorePageAddress);
+    public void likeButtonClicked() => OpenPage(Services?.Settings.StorePageAddress);
 
     /// <summary>Closes the rate and exit dialogs.</summary>
     public void laterButtonClicked()
@@ -74,7 +73,7 @@ public sealed class mainMenuScript : Component
     }
 
     /// <summary>Opens the store listing of the maker's other games.</summary>
-    public void moreButtonClicked() => Services?.WebOpener.Open(Services.Settings.MoreGamesAddress);
+    public void moreButtonClicked() => OpenPage(Services?.Settings.MoreGamesAddress);
 
     /// <summary>Opens the exit dialog.</summary>
     public void exitButtonClicked()
@@ -167,10 +166,16 @@ public sealed class mainMenuScript : Component
     private IEnumerator Refill()
     {
         yield return new Wait(RefillWait);
-        int fuel = Saturating.Add(World.Preferences.GetInt(PrefKeys.Fuel), 6);
-        World.Preferences.SetInt(PrefKeys.Fuel, fuel);
+        int fuel = StoredCounter.Add(World.Preferences, PrefKeys.Fuel, 6);
         World.Log.Info("CurrentFuel " + fuel.ToString(CultureInfo.InvariantCulture) + " " +
             World.Clock.Time.ToString("0.00", CultureInfo.InvariantCulture));
+    }
+
+    // A browser that cannot be opened says so, instead of the button doing nothing visible.
+    private void OpenPage(string? address)
+    {
+        if (Services is not { } services || address is null || services.WebOpener.Open(address)) return;
+        Toast.Show(World, "Could not open the browser. The page is " + address, 5f);
     }
 
     private void LoadingFalse() => Loading?.SetActive(false);

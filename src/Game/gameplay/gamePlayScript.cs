@@ -403,7 +403,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         foreach (var o in set) o?.SetActive(active);
     }
 
-    private void AddCash(int RewardedCash) => Prefs.SetInt(PrefKeys.Cash, Saturating.Add(Prefs.GetInt(PrefKeys.Cash), RewardedCash));
+    private void AddCash(int RewardedCash) => StoredCounter.Add(Prefs, PrefKeys.Cash, RewardedCash);
 
     private void Pace(string key)
     {

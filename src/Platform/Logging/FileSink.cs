@@ -67,7 +67,7 @@ public sealed class FileSink : ILogSink, IDisposable
                     Rotate(Path.GetFullPath(FilePath));
                 }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            catch (Exception e) when (Storage.FileFailure.Is(e))
             {
                 Disable(e);
             }

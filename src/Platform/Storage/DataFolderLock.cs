@@ -72,7 +72,7 @@ public sealed class DataFolderLock : IDisposable
                 return DataFolderLockStatus.HeldByAnother;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (FileFailure.Is(e))
         {
             problem = e.Message;
             return DataFolderLockStatus.Failed;

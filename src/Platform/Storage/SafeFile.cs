@@ -113,7 +113,7 @@ public sealed class SafeFile
             files.SyncFolder(_folder);
             return true;
         }
-        catch (Exception e) when (IsFailure(e))
+        catch (Exception e) when (FileFailure.Is(e))
         {
             _log.Error($"{_options.Label}: could not save {Path}: {e.Message}");
             DeleteTemp(files);
@@ -181,7 +181,7 @@ public sealed class SafeFile
             files.Move(path, aside, overwrite: false);
             _log.Warning($"{_options.Label}: {path} was damaged ({problem}); moved it aside to {System.IO.Path.GetFileName(aside)}");
         }
-        catch (Exception e) when (IsFailure(e))
+        catch (Exception e) when (FileFailure.Is(e))
         {
             _log.Warning($"{_options.Label}: {path} was damaged ({problem}) and could not be moved aside: {e.Message}");
         }
@@ -193,14 +193,11 @@ public sealed class SafeFile
         {
             files.Delete(_tempPath);
         }
-        catch (Exception e) when (IsFailure(e))
+        catch (Exception e) when (FileFailure.Is(e))
         {
             // A stale temporary file is harmless: it is never read and the next save replaces it.
         }
     }
-
-    private static bool IsFailure(Exception e) =>
-        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
     private enum Outcome
     {

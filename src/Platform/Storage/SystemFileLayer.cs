@@ -18,7 +18,7 @@ public sealed class SystemFileLayer : IFileLayer
         {
             return PosixCalls.Available ? ReadPosix(path, maxBytes) : ReadManaged(path, maxBytes);
         }
-        catch (Exception e) when (IsFailure(e))
+        catch (Exception e) when (FileFailure.Is(e))
         {
             return FileRead.Failed(FileReadStatus.Unreadable, e.Message);
         }
@@ -167,9 +167,6 @@ public sealed class SystemFileLayer : IFileLayer
             throw new IOException(e.Message, e);
         }
     }
-
-    private static bool IsFailure(Exception e) =>
-        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
     [DllImport("kernel32", SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]

@@ -20,17 +20,6 @@ public class LoginTests
         h.Step();
     }
 
-    private static void Tap(Harness h, Key key, int times = 1)
-    {
-        for (int i = 0; i < times; i++)
-        {
-            h.World.Input.SetKey(key, true);
-            h.Step();
-            h.World.Input.SetKey(key, false);
-            h.Step();
-        }
-    }
-
     [Fact]
     public void The_pilot_badge_opens_the_login_where_a_typed_name_is_stored_and_shown_also_at_the_next_launch()
     {
@@ -44,7 +33,7 @@ public class LoginTests
 
         Type(h, "Maverick Nineteen!");
         Assert.Equal("Maverick Ninetee", h.Text("userNameText"));
-        Tap(h, Key.Enter);
+        h.Tap(Key.Enter);
         Assert.Equal(("Maverick Ninetee", 1), (h.PrefString("userName"), h.PrefInt("loginScreen")));
         Assert.Equal("Maverick Ninetee", h.Text("userNameDummy"));
         Assert.False(h.IsActive("LoginScene"));
@@ -64,7 +53,7 @@ public class LoginTests
         Assert.True(h.Click("LoginButton"));
         h.Step();
         Assert.Equal("Ace", h.Text("userNameText"));
-        Tap(h, Key.Backspace, 3);
+        h.Tap(Key.Backspace).Tap(Key.Backspace).Tap(Key.Backspace);
         Assert.True(h.Click("LoginOkButton"));
         Assert.True(h.IsActive("LoginScene"));
         Assert.Equal("Ace", h.PrefString("userName"));

@@ -141,6 +141,17 @@ public class ShowroomTests
         Assert.Equal(bought ? 1 : -1, h.PrefInt("SelectedCar", -1));
     }
 
+    [Theory]
+    [InlineData("R", "It is yours for $ 2000,\nready to fly in every mission.")]
+    [InlineData("RR", "It is yours for $ 5000,\nready to fly in every mission.")]
+    public void The_buy_dialog_names_the_price_its_backdrop_covers(string steps, string line)
+    {
+        var h = Showroom(p => p.SetInt("Cash", 9000));
+        Step(h, steps);
+        Assert.True(h.Click("BuyButton"));
+        Assert.Equal(line, h.Text("BuyDialogText"));
+    }
+
     [Fact]
     public void Five_videos_unlock_vehicle_3_even_across_visits_and_its_button_counts_down()
     {

@@ -36,14 +36,6 @@ public class AimBehaviourTests
 
     private static void HoldAim(Harness h, bool down) => h.World.Input.SetMouseButton(MouseButton.Right, down);
 
-    private static void Tap(Harness h, Key key)
-    {
-        h.World.Input.SetKey(key, true);
-        h.Step();
-        h.World.Input.SetKey(key, false);
-        h.Step();
-    }
-
     public static TheoryData<string> AimControls => ["right mouse", "left trigger", "on-screen AIM"];
 
     [Theory]
@@ -106,11 +98,11 @@ public class AimBehaviourTests
         HoldAim(h, true);
         h.RunSeconds(0.5f);
         Assert.True(aim.aimPivotOffset.X > 0f);
-        Tap(h, Key.Q);
+        h.Tap(Key.Q);
         Assert.Equal(-0.5f, aim.aimPivotOffset.X);
-        Tap(h, Key.Q);
+        h.Tap(Key.Q);
         Assert.Equal(0.5f, aim.aimPivotOffset.X);
-        Tap(h, Key.Q);
+        h.Tap(Key.Q);
         // Let go on the left shoulder.
         HoldAim(h, false);
         h.RunSeconds(0.5f);
@@ -130,7 +122,7 @@ public class AimBehaviourTests
         h.RunSeconds(0.5f);
         Assert.True(aim.IsAiming);
         Assert.Equal(-0.5f, aim.aimPivotOffset.X);
-        Tap(h, Key.Q);
+        h.Tap(Key.Q);
         Assert.Equal(-0.5f, aim.aimPivotOffset.X);
     }
 

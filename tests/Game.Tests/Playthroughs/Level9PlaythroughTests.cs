@@ -21,7 +21,7 @@ public class Level9PlaythroughTests
     }
 
     [Fact]
-    public void The_losing_script_walks_unarmed_into_the_gang_falls_and_a_watched_video_revives_it()
+    public void The_losing_script_walks_unarmed_into_the_gang_falls_is_revived_by_a_watched_video_and_falls_again()
     {
         var prefs = new MemoryPreferences();
         var script = new Level9LosingAutoplay();
@@ -32,6 +32,7 @@ public class Level9PlaythroughTests
         var g = h.World.ClassState.LiveInstance<gamePlayScript>()!;
         Assert.Equal(1f, g.healthImg!.FillAmount, 2);
         Assert.Equal(1f, h.World.Clock.TimeScale);
+        Assert.True(h.RunUntil(() => h.IsActive("GameFailDialouge"), 240f), "the revived play was never lost again");
         Assert.Equal(0, g.enemiesCount);
     }
 }

@@ -26,14 +26,5 @@ internal static class VehicleScene
         return o;
     }
 
-    /// <summary>Holds a key for one frame, then lets it go for one.</summary>
-    public static void Tap(this Harness h, RotorCity.Platform.Input.Key key)
-    {
-        h.World.Input.SetKey(key, true);
-        h.Step();
-        h.World.Input.SetKey(key, false);
-        h.Step();
-    }
-
     public static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

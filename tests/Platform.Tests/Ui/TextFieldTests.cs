@@ -42,13 +42,13 @@ public class TextFieldTests
             if (script[i] == '<')
             {
                 int end = script.IndexOf('>', i);
-                Tap(h, Enum.Parse<Key>(script[(i + 1)..end]));
+                h.Tap(Enum.Parse<Key>(script[(i + 1)..end]));
                 i = end + 1;
             }
             else if (script[i] == '^')
             {
                 h.World.Input.SetKey(Key.LeftControl, true);
-                Tap(h, Key.V);
+                h.Tap(Key.V);
                 h.World.Input.SetKey(Key.LeftControl, false);
                 i += 2;
             }
@@ -61,14 +61,6 @@ public class TextFieldTests
                 i = end;
             }
         }
-    }
-
-    private static void Tap(Harness h, Key key)
-    {
-        h.World.Input.SetKey(key, true);
-        h.Step();
-        h.World.Input.SetKey(key, false);
-        h.Step();
     }
 
     [Theory]

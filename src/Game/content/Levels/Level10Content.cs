@@ -38,6 +38,8 @@ internal static class Level10Content
         (new Vector3(-1f, 0f, -4f), 180f, false),
     ];
 
+    private const float ArrivalSpeed = 11f;
+
     /// <summary>The van's drive in, from the crossing.</summary>
     private static readonly Vector3[] Arrival =
     [
@@ -61,8 +63,9 @@ internal static class Level10Content
         SceneObject cutScene = world.CreateObject("Level10 Arrival", group);
         var route = world.CreateObject("Level10 Arrival Route", cutScene).AddComponent<WaypointPath>();
         route.SetPoints(Array.ConvertAll(Arrival, p => c + p));
-        SceneObject movingVan = VanLook.Build(world, cutScene, "Arriving Van", vanPaint, vanTrim, out _);
-        movingVan.AddComponent<PathFollower>(f => { f.Path = route; f.Speed = 11f; f.Loop = false; f.TurnSpeed = 120f; });
+        SceneObject movingVan = VanLook.Build(world, cutScene, "Arriving Van", vanPaint, vanTrim, out SceneObject[] wheels);
+        movingVan.AddComponent<PathFollower>(f => { f.Path = route; f.Speed = ArrivalSpeed; f.Loop = false; f.TurnSpeed = 120f; });
+        Spinners.Wheels(wheels, (int)(ArrivalSpeed / (MathF.Tau * VanLook.WheelRadius) * 360f));
         movingVan.AddComponent<AudioSource>(a => { a.Clip = ClipNames.EngineLoop; a.Loop = true; a.PlayOnAwake = true; a.SpatialBlend = 1f; a.MaxDistance = 60f; });
 
         SceneObject still = world.CreateObject("Level10 Hideout", group);
@@ -70,7 +73,7 @@ internal static class Level10Content
         SceneObject parked = VanLook.Build(world, still, "Parked Van", vanPaint, vanTrim, out _);
         parked.Placement.LocalPosition = c + new Vector3(5f, 0f, 20f);
         parked.AddComponent<Platform.Physics.BoxCollider>(k => { k.Center = new Vector3(0f, 1.4f, 0f); k.Size = new Vector3(2.3f, 2.8f, 5.8f); });
-        LevelProps.Block(world, still, "Chair", c + PrisonerAt + new Vector3(0f, 0f, 0.5f), new Vector3(0.6f, 0.5f, 0.6f), palette.Bench);
+        LevelProps.Block(world, still, "Chair", c + PrisonerAt + new Vector3(0f, 0f, 0.3f), new Vector3(0.55f, 0.42f, 0.5f), palette.Bench);
         SceneObject prisoner = Figures.Build(world, still, "Prisoner", c + PrisonerAt, 180f, Figures.Prisoner, crouch: true);
         prisoner.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(1f, 0.6f, 0.1f, 1f); m.Size = 14f; m.ClampToEdge = true; });
         LevelProps.Lamp(world, still, c + new Vector3(-2.5f, 0f, 16f), new Vector4(1.5f, 1.2f, 0.7f, 1f), 3.2f);

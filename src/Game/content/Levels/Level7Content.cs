@@ -16,16 +16,16 @@ namespace RotorCity.Game.Content.Levels;
 
 /// <summary>
 /// Level 7, "Diffuse the Time Bomb", downtown: the player sets out from the south end of an avenue, and the bomb is
-/// left at the kerb of a tower block on the far side of downtown, some 440 m of running away. Traffic drives round
+/// left on the pavement of a tower block on the far side of downtown, some 450 m of running away. Traffic drives round
 /// the blocks on the way.
 /// </summary>
 internal static class Level7Content
 {
-    /// <summary>Where the bomb lies.</summary>
-    public static readonly Vector3 Bomb = new(-40.5f, 0f, 190f);
+    /// <summary>Where the bomb lies: on the pavement past the bus stop, out of the traffic's way.</summary>
+    public static readonly Vector3 Bomb = new(-36.8f, 0.17f, 195f);
 
     /// <summary>The way from the start to the bomb, corner by corner.</summary>
-    public static readonly Vector3[] Route = [new(45f, 0f, 135f), new(-45f, 0f, 135f), new(-45f, 0f, 185f), Bomb];
+    public static readonly Vector3[] Route = [new(45f, 0f, 135f), new(-45f, 0f, 135f), new(-42f, 0f, 193f), Bomb];
 
     private static readonly Vector3 Overlook = new(60f, 70f, -60f);
 
@@ -39,13 +39,13 @@ internal static class Level7Content
         cutCam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 900f; c.Depth = 2f; });
         cutCam.Placement.SetPositionAndRotation(Overlook, WorldMath.LookRotation(Bomb - Overlook));
         SceneObject closing = world.CreateObject("Level7 Conversation Point", group);
-        Vector3 view = Bomb + new Vector3(6.5f, 3f, -5.5f);
+        Vector3 view = Bomb + new Vector3(-6.5f, 3f, -5f);
         closing.Placement.SetPositionAndRotation(view, WorldMath.LookRotation(Bomb + new Vector3(0f, 0.6f, 0f) - view));
 
         SceneObject bomb = BombCase(world, group, palette);
         var (blast, blastSound) = Pieces.Blast.Build(world, bomb, "Bomb Blast", new Vector3(0f, 0.6f, 0f), 1.6f);
         bomb.AddComponent<BurnsOnBlast>(b => { b.Blast = blast; b.Charred = palette.DarkMetal; });
-        SceneObject defuser = Figures.Build(world, group, "Defusing Player", Bomb + new Vector3(0.9f, 0f, -0.9f), -45f,
+        SceneObject defuser = Figures.Build(world, group, "Defusing Player", Bomb + new Vector3(-0.9f, 0f, -0.6f), 56f,
             SampleCharacter.PlayerColors, crouch: true);
         defuser.SetActive(false);
         Image fuse = FuseBar(world, controller.TimeImg!.Parent!);
@@ -90,11 +90,11 @@ internal static class Level7Content
         return bomb;
     }
 
-    /// <summary>The fuse bar under the health panel: a green bar that burns down, off until the level starts.</summary>
+    /// <summary>The fuse bar under the health panel, clear of the mission banner: a green bar that burns down, off until the level starts.</summary>
     private static Image FuseBar(World world, SceneObject hud)
     {
         SceneObject holder = world.CreateObject("timeBomb_Img", hud);
-        holder.AddComponent<UiRect>(r => r.Place(UiKit.TopLeft, new Vector2(86, 96), new Vector2(334, 30)));
+        holder.AddComponent<UiRect>(r => r.Place(UiKit.TopLeft, new Vector2(100, 98), new Vector2(196, 26)));
         Image fill = holder.AddComponent<Image>(i =>
         {
             i.Color = new Vector4(0.25f, 0.9f, 0.35f, 1f);
@@ -105,7 +105,7 @@ internal static class Level7Content
         SceneObject frame = world.CreateObject("FuseFrame", holder);
         frame.AddComponent<UiRect>(r => r.Fill(-3f));
         frame.AddComponent<Image>(i => { i.Color = new Vector4(0f, 0f, 0f, 0f); i.BorderWidth = 3f; i.BorderColor = UiStyle.TextLight; i.CornerRadius = 8f; i.RaycastTarget = false; });
-        UiKit.Label(world, holder, "FuseLabel", "BOMB", UiKit.TopLeft, new Vector2(-70, -4), new Vector2(64, 38), 24f, bold: true, color: UiStyle.Danger);
+        UiKit.Label(world, holder, "FuseLabel", "BOMB", UiKit.TopLeft, new Vector2(-84, -6), new Vector2(80, 38), 22f, bold: true, color: UiStyle.Danger);
         holder.SetActive(false);
         return fill;
     }

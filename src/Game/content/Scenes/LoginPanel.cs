@@ -18,12 +18,14 @@ internal static class LoginPanel
     /// <summary>The pilot badge on the main menu panel; returns the text the stored name shows in.</summary>
     public static Text Badge(World world, SceneObject menuPanel, out Button open)
     {
-        open = UiKit.Button(world, menuPanel, "LoginButton", "", UiKit.TopLeft, new Vector2(20, 16), new Vector2(380, 58), color: UiStyle.HudFill);
+        // Wide enough for the longest name the field takes, in its widest letters, on one line.
+        open = UiKit.Button(world, menuPanel, "LoginButton", "", UiKit.TopLeft, new Vector2(20, 16), new Vector2(470, 58), color: UiStyle.HudFill);
         SceneObject badge = open.SceneObject;
         UiKit.Label(world, badge, "PilotCaption", "PILOT", UiKit.TopLeft, new Vector2(16, 0), new Vector2(90, 58), 22f, HorizontalAlign.Left,
             bold: true, color: UiStyle.Accent);
-        var name = UiKit.Label(world, badge, "userNameDummy", "", UiKit.TopLeft, new Vector2(104, 0), new Vector2(262, 58), 26f,
+        var name = UiKit.Label(world, badge, "userNameDummy", "", UiKit.TopLeft, new Vector2(104, 0), new Vector2(352, 58), 22f,
             HorizontalAlign.Left, bold: true);
+        name.Wrap = false;
         var prompt = UiKit.Label(world, badge, "PilotPrompt", "click to enter your name", UiKit.TopLeft, new Vector2(104, 0), new Vector2(262, 58),
             20f, HorizontalAlign.Left, color: UiStyle.TextMuted);
         badge.AddComponent<PilotBadge>(b =>

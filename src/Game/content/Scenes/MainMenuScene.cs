@@ -44,9 +44,9 @@ public static class MainMenuScene
         UiKit.Scope(canvas);
 
         var menuPanel = UiKit.Group(world, canvas, "MainMenuScene");
-        UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 60), new Vector2(900, 120), 96f,
+        UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 78), new Vector2(900, 104), 96f,
             bold: true, color: UiStyle.Accent);
-        UiKit.Label(world, menuPanel, "Tagline", "fly  -  drive  -  fight", UiKit.TopCenter, new Vector2(0, 170), new Vector2(700, 40),
+        UiKit.Label(world, menuPanel, "Tagline", "fly  -  drive  -  fight", UiKit.TopCenter, new Vector2(0, 182), new Vector2(700, 40),
             28f, color: UiStyle.TextMuted);
         var userName = LoginPanel.Badge(world, menuPanel, out var loginButton);
 
@@ -65,6 +65,7 @@ public static class MainMenuScene
         nativeAd.AddComponent<UiRect>(r => r.Place(UiKit.BottomLeft, new Vector2(24, -24), new Vector2(120, 120)));
         nativeAd.AddComponent<RawImage>(i => i.Color = new Vector4(1f, 1f, 1f, 0f));
         nativeAd.AddComponent<NativeAd>();
+        NativeAdLabel.AddTo(world, nativeAd);
         loginPanel.AddComponent<loginScript>();
         var soundToggle = ToggleSwitch(world, menuPanel, "SoundToggle", "SOUND", new Vector2(-24, 20));
         var musicToggle = ToggleSwitch(world, menuPanel, "MusicToggle", "MUSIC", new Vector2(-24, 84));
@@ -135,7 +136,7 @@ public static class MainMenuScene
         // The menu stays behind the selection; dim it so the tiles read.
         panel.AddComponent<Image>(i => i.Color = UiStyle.Backdrop);
         var body = UiKit.Panel(world, panel, "LevelSelectionPanel", UiKit.Center, new Vector2(0, 20), new Vector2(1060, 560), border: true);
-        UiKit.Label(world, body, "LevelSelectionTitle", "SELECT MISSION", UiKit.TopCenter, new Vector2(0, 24), new Vector2(700, 60),
+        UiKit.Label(world, body, "LevelSelectionTitle", "SELECT MISSION", UiKit.TopCenter, new Vector2(0, 24), new Vector2(640, 60),
             UiStyle.TitleSize, bold: true, color: UiStyle.Accent);
         var pleaseWait = UiKit.Group(world, canvas, "LevelPleaseWait", active: false);
         pleaseWait.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.07f, 0.92f));

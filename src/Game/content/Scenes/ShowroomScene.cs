@@ -57,7 +57,7 @@ internal static class ShowroomScene
         UiKit.Button(world, panel, "ShowroomBackButton", "BACK", UiKit.TopLeft, new Vector2(20, 14), new Vector2(150, 56),
             showroom.BackButtonClicked, UiStyle.Secondary);
         ShowroomShop.Build(world, panel, showroom);
-        var buyDialog = ShowroomShop.BuyDialog(world, panel, showroom);
+        var buyDialog = ShowroomShop.BuyDialog(world, panel, showroom, price);
         var poorDialog = ShowroomShop.NotEnoughCashDialog(world, panel, showroom);
 
         showroom.LeftButton = left;
@@ -94,18 +94,21 @@ internal static class ShowroomScene
         UiKit.Panel(world, panel, "ShowroomTopBar", UiKit.TopCenter, Vector2.Zero, new Vector2(1280, 84), UiStyle.HudFill, radius: 0f);
         UiKit.Label(world, panel, "ShowroomTitle", "HANGAR", UiKit.TopCenter, new Vector2(0, 12), new Vector2(420, 60), UiStyle.TitleSize,
             bold: true, color: UiStyle.Accent);
-        var cashPanel = UiKit.Panel(world, panel, "CashPanel", UiKit.TopRight, new Vector2(-206, 14), new Vector2(230, 56), UiStyle.PanelFill,
+        // Room for every int on one line: cash runs to ten digits, and fuel can go below zero.
+        var cashPanel = UiKit.Panel(world, panel, "CashPanel", UiKit.TopRight, new Vector2(-206, 14), new Vector2(260, 56), UiStyle.PanelFill,
             radius: 28f);
         UiKit.Label(world, cashPanel, "CashIcon", "$", UiKit.TopLeft, new Vector2(14, 0), new Vector2(40, 56), 34f, bold: true,
             color: UiStyle.Gold);
-        cash = UiKit.Label(world, cashPanel, "CashText", " 0", UiKit.TopRight, new Vector2(-18, 0), new Vector2(170, 56), 32f,
+        cash = UiKit.Label(world, cashPanel, "CashText", " 0", UiKit.TopRight, new Vector2(-16, 0), new Vector2(200, 56), 30f,
             HorizontalAlign.Right, bold: true);
+        cash.Wrap = false;
         var fuelPanel = UiKit.Panel(world, panel, "FuelPanel", UiKit.TopRight, new Vector2(-20, 14), new Vector2(172, 56), UiStyle.PanelFill,
             radius: 28f);
         UiKit.Label(world, fuelPanel, "FuelIcon", "FUEL", UiKit.TopLeft, new Vector2(16, 0), new Vector2(80, 56), 22f, HorizontalAlign.Left,
             bold: true, color: UiStyle.Success);
-        fuel = UiKit.Label(world, fuelPanel, "FuelCountText", "60", UiKit.TopRight, new Vector2(-18, 0), new Vector2(70, 56), 32f,
+        fuel = UiKit.Label(world, fuelPanel, "FuelCountText", "60", UiKit.TopRight, new Vector2(-16, 0), new Vector2(84, 56), 30f,
             HorizontalAlign.Right, bold: true);
+        fuel.Wrap = false;
     }
 
     private static void Stats(World world, SceneObject panel, SceneObject[] names, Image[] bars)

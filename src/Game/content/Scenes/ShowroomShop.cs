@@ -32,12 +32,16 @@ internal static class ShowroomShop
         for (int i = 0; i < Offers.Length; i++) Offer(world, panel, i, grants[i]);
     }
 
-    /// <summary>The buy confirmation dialog, hidden.</summary>
-    public static SceneObject BuyDialog(World world, SceneObject panel, carSelectionScript showroom)
+    /// <summary>The buy confirmation dialog, hidden; it names the price that <paramref name="price"/> shows.</summary>
+    public static SceneObject BuyDialog(World world, SceneObject panel, carSelectionScript showroom, Text price)
     {
         var dialog = UiKit.Dialog(world, panel, "BuyDialougebox", "BUY HELICOPTER?", new Vector2(600, 330), out var body, active: false);
-        UiKit.Label(world, body, "BuyDialogText", "It is yours for the price shown,\nready to fly in every mission.", UiKit.TopCenter,
-            new Vector2(0, 96), new Vector2(540, 90));
+        Text line = UiKit.Label(world, body, "BuyDialogText", "", UiKit.TopCenter, new Vector2(0, 96), new Vector2(540, 90));
+        dialog.AddComponent<BuyDialogPrice>(p =>
+        {
+            p.Price = price;
+            p.Line = line;
+        });
         UiKit.Button(world, body, "YesBuyButton", "YES", UiKit.BottomLeft, new Vector2(40, -34), new Vector2(230, 66), showroom.YesBuyDialouge,
             UiStyle.Success);
         UiKit.Button(world, body, "NoBuyButton", "NO", UiKit.BottomRight, new Vector2(-40, -34), new Vector2(230, 66), showroom.NoBuyDialouge,

@@ -21,11 +21,6 @@ public abstract class GunfightAutoplay : ScriptedPlayer
     private float _targetFill;
     private double _progressAt;
 
-    /// <summary>The route to the guns, walked point by point before the crate.</summary>
-    protected virtual Vector3[] RouteToGuns => [];
-
-    private int _leg;
-
     /// <inheritdoc/>
     protected override void Think()
     {
@@ -35,12 +30,6 @@ public abstract class GunfightAutoplay : ScriptedPlayer
         ShootBehaviour? gun = body.GetComponent<ShootBehaviour>();
         if (gun?.Current is null)
         {
-            Vector3[] route = RouteToGuns;
-            if (_leg < route.Length)
-            {
-                if (WalkTo(route[_leg], 1.5f)) _leg++;
-                return;
-            }
             if (World.Find(GunCache.CrateName) is { } crate) WalkTo(crate.Placement.Position, 0.5f);
             return;
         }

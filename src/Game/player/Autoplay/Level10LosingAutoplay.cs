@@ -7,6 +7,8 @@ namespace RotorCity.Game.Player.Autoplay;
 [PlaysLevel(10, PlayOutcome.Loses)]
 public sealed class Level10LosingAutoplay : WalkIntoFireAutoplay
 {
+    private static readonly Vector3[] Way = [Level10Content.Crossing + new Vector3(6f, 0f, -45f), Level10Content.Crossing + new Vector3(0f, 0f, 5f)];
+
     /// <inheritdoc/>
-    protected override Vector3[] Route => [Level10Content.Crossing + new Vector3(6f, 0f, -45f), Level10Content.Crossing + new Vector3(0f, 0f, 5f)];
+    protected override Vector3[] Route => Way;
 }

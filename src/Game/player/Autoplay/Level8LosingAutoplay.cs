@@ -7,6 +7,8 @@ namespace RotorCity.Game.Player.Autoplay;
 [PlaysLevel(8, PlayOutcome.Loses)]
 public sealed class Level8LosingAutoplay : WalkIntoFireAutoplay
 {
+    private static readonly Vector3[] Way = [new(177f, 0f, -39f), Level8Content.Roadblock + new Vector3(-20f, 0f, -3f)];
+
     /// <inheritdoc/>
-    protected override Vector3[] Route => [new(177f, 0f, -39f), Level8Content.Roadblock + new Vector3(-20f, 0f, -3f)];
+    protected override Vector3[] Route => Way;
 }

@@ -7,6 +7,8 @@ namespace RotorCity.Game.Player.Autoplay;
 [PlaysLevel(9, PlayOutcome.Loses)]
 public sealed class Level9LosingAutoplay : WalkIntoFireAutoplay
 {
+    private static readonly Vector3[] Way = [Level9Content.Crossing + new Vector3(6f, 0f, 47f), Level9Content.Crossing + new Vector3(0f, 0f, 8f)];
+
     /// <inheritdoc/>
-    protected override Vector3[] Route => [Level9Content.Crossing + new Vector3(6f, 0f, 47f), Level9Content.Crossing + new Vector3(0f, 0f, 8f)];
+    protected override Vector3[] Route => Way;
 }

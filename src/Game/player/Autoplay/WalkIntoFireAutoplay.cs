@@ -4,7 +4,7 @@ namespace RotorCity.Game.Player.Autoplay;
 
 /// <summary>
 /// Loses a gunfight level: starts the mission, leaves the guns where they lie and walks unarmed into the enemy until
-/// the health bar is empty; where the level offers a revive it watches the video once.
+/// the health bar is empty; where the level offers a revive it watches the video once, then falls again.
 /// </summary>
 public abstract class WalkIntoFireAutoplay : ScriptedPlayer
 {
@@ -25,7 +25,7 @@ public abstract class WalkIntoFireAutoplay : ScriptedPlayer
             AskedForRevive = true;
             return;
         }
-        if (!Showing("Runner") || Body is not { } body) return;
+        if (!Showing("Runner") || Body is null) return;
         Vector3[] route = Route;
         if (_leg < route.Length - 1 && WalkTo(route[_leg], 1.5f)) _leg++;
         else if (_leg == route.Length - 1) WalkTo(route[_leg], 1.5f);

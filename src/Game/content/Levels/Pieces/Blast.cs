@@ -25,8 +25,8 @@ internal static class Blast
             a.SpatialBlend = 0.5f;
             a.MaxDistance = 260f;
         });
-        Burst(world, blast, "Fireball", scale, count: 90, life: (0.5f, 1.3f), speed: (3f, 11f), size: (2.2f, 6f),
-            new Vector4(1f, 0.78f, 0.3f, 1f), new Vector4(0.55f, 0.12f, 0.05f, 0f), additive: true);
+        Burst(world, blast, "Fireball", scale, count: 110, life: (0.6f, 1.5f), speed: (3f, 10f), size: (3.2f, 8f),
+            new Vector4(1f, 0.85f, 0.4f, 1f), new Vector4(0.6f, 0.14f, 0.05f, 0f), additive: true);
         ParticleEmitter debris = Burst(world, blast, "Debris", scale, count: 36, life: (1.2f, 2.2f), speed: (6f, 14f), size: (0.35f, 0.25f),
             new Vector4(0.2f, 0.19f, 0.18f, 1f), new Vector4(0.1f, 0.1f, 0.1f, 1f), additive: false);
         debris.Style = ParticleStyle.Cube;
