@@ -40,6 +40,7 @@ public sealed class KeyboardWindowTests : IDisposable
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "Yes in the quit dialog should end the program\n" + game.Log);
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("quit requested", game.Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("no clip named", game.Log, StringComparison.Ordinal);
     }
 
     [KeyboardFact]

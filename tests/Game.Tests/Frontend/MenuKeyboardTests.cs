@@ -97,4 +97,19 @@ public class MenuKeyboardTests
         h.Step();
         Assert.True(h.World.Host.QuitRequested);
     }
+
+    [Fact]
+    public void A_page_the_browser_cannot_open_says_so_and_the_native_ad_square_is_labelled()
+    {
+        var settings = new RotorCity.Game.Config.GameSettings { StorePageAddress = "http://store.rotorcity.example/app", MoreGamesAddress = "http://store.rotorcity.example/dev" };
+        var h = Harness.Start(GameFixture.Configure(settings), "MainMenu");
+        h.RunSeconds(1f);
+        Assert.True(h.IsActive("NativeAdLabel"));
+        Assert.Equal("AD", h.Text("NativeAdLabelText"));
+        h.Click("MoreButton");
+        Assert.True(h.IsActive("ToastStrip"));
+        Assert.Equal("Could not open the browser. The page is http://store.rotorcity.example/dev", h.Text("ToastText"));
+        h.RunSeconds(6f);
+        Assert.False(h.IsActive("ToastStrip"));
+    }
 }

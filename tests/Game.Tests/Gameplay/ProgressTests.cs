@@ -80,6 +80,25 @@ public class ProgressTests
         Assert.Equal("X", h.Text("ContextPromptKey"));
     }
 
+    [Fact]
+    public void A_binding_label_names_the_control_of_the_device_used_last_and_follows_a_rebinding()
+    {
+        var h = GameFixture.PlayLevel(2);
+        var label = h.World.CreateObject("label").AddComponent<Text>();
+        label.SceneObject.AddComponent<BindingLabel>(b => b.Action = InputNames.Interact);
+        h.Tap(Key.W);
+        Assert.Equal("press E", label.Content);
+        h.World.Input.State.GamepadConnected = true;
+        h.World.Input.State.SetPadButton(GamepadButton.South, true);
+        h.Step();
+        Assert.Equal("press Y", label.Content);
+        var options = RotorCity.Game.Config.Options.OptionsService.Of(h.World);
+        options.Bindings.Set(options.Bindings.Find("Interact")!, Platform.Input.Bindings.BindingSlot.Pad, Platform.Input.Bindings.BoundControl.Of(GamepadButton.West));
+        options.Changed();
+        h.Step();
+        Assert.Equal("press X", label.Content);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(6)]

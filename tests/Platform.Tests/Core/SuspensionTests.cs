@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
+using RotorCity.Platform.Ui;
 using RotorCity.Platform.Tests.Ui;
 
 namespace RotorCity.Platform.Tests.Core;
@@ -65,5 +66,31 @@ public class SuspensionTests
         f.H.Step();
         Assert.Equal(1f, input.GetAxisRaw(InputNames.Vertical));
         Assert.Equal(Vector2.Zero, input.MouseDelta);
+    }
+
+    private sealed class Hud : Component
+    {
+        public int Drawn { get; private set; }
+        protected internal override void OnUi(IImmediatePainter painter) => Drawn++;
+    }
+
+    private sealed class NoPainter : IImmediatePainter
+    {
+        public System.Numerics.Vector2 CanvasSize => new(1280f, 720f);
+        public void DrawTexture(System.Numerics.Vector2 position, System.Numerics.Vector2 size, string texture) { }
+        public void DrawRect(System.Numerics.Vector2 position, System.Numerics.Vector2 size, System.Numerics.Vector4 color) { }
+        public void DrawText(System.Numerics.Vector2 position, string text, float fontSize, System.Numerics.Vector4 color, bool bold = false) { }
+    }
+
+    [Fact]
+    public void Nothing_of_the_game_is_drawn_over_what_suspends_it()
+    {
+        var f = new UiFixture();
+        Hud hud = f.World.CreateObject("hud").AddComponent<Hud>();
+        f.H.Step();
+        f.World.DrawUi(new NoPainter());
+        f.World.Suspended = true;
+        f.World.DrawUi(new NoPainter());
+        Assert.Equal(1, hud.Drawn);
     }
 }

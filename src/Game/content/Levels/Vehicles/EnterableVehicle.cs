@@ -1,5 +1,6 @@
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Vehicles;
 using RotorCity.Game.Player;
 using RotorCity.Platform.Core;
@@ -137,7 +138,7 @@ internal sealed class EnterableVehicle
         Button button = UiKit.Button(world, hud, "GetInButton", "GET IN", UiKit.BottomCenter, new Vector2(0, -110), new Vector2(260, 76),
             color: UiStyle.Accent);
         UiKit.Label(world, button.SceneObject, "GetInPrompt", GetInPrompt, UiKit.TopCenter, new Vector2(0, -34), new Vector2(260, 30),
-            20f, color: UiStyle.TextLight);
+            20f, color: UiStyle.TextLight).SceneObject.AddComponent<BindingLabel>(b => b.Action = InputNames.Interact);
         button.SceneObject.AddComponent<ButtonShortcut>(s => s.Input = InputNames.Interact);
         button.SceneObject.SetActive(false);
         return button;
