@@ -2,6 +2,7 @@ using System.Diagnostics;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Timing;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Storage;
 
@@ -11,7 +12,7 @@ public class StoreLossTests
     private const string Saved = "score=2 name=Ann";
     private const string Previous = "score=1 name=Ann";
 
-    private static readonly IDeviceClock Clock = new FixedClock(new DateTime(2024, 3, 5, 14, 25, 1, 7));
+    private static readonly IDeviceClock Clock = new ManualDeviceClock(new DateTime(2024, 3, 5, 14, 25, 1, 7));
 
     [Theory]
     [InlineData("prefs.json prefs.json.bak", "score=-1 name=?")]
@@ -165,10 +166,5 @@ public class StoreLossTests
                 Directory.CreateDirectory(path);
                 break;
         }
-    }
-
-    private sealed class FixedClock(DateTime now) : IDeviceClock
-    {
-        public DateTime LocalNow => now;
     }
 }
