@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Timing;
@@ -93,7 +92,7 @@ public class StoreLossTests
         SaveTwice(temp.Path);
         string path = temp.File("prefs.json");
         File.Delete(path);
-        Make(special, path);
+        SpecialFile.Make(special, path);
         var sink = new MemorySink();
 
         FilePreferences store = await Task.Run(() => Open(temp.Path, sink, SystemFileLayer.Instance, [])).WaitAsync(TimeSpan.FromSeconds(20));
@@ -145,26 +144,5 @@ public class StoreLossTests
         var log = new Log();
         log.AddSink(sink);
         return new FilePreferences(folder, log, new SafeFileOptions { Files = files, Clock = Clock, Notify = notices.Add });
-    }
-
-    private static void Make(string special, string path)
-    {
-        switch (special)
-        {
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "named pipe":
-                using (Process mkfifo = Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
-
-                break;
-            default:
-                Directory.CreateDirectory(path);
-                break;
-        }
     }
 }
