@@ -67,7 +67,7 @@ public sealed class KeyboardWindowTests : IDisposable
         using (var game = new LiveWindow(_prefs, "1280x720x24", "--scene", "MainMenu"))
         {
             game.Key("Down", 2).Key("Return");
-            game.Key("Tab", 12).Key("Return");
+            game.Key("Tab", 13).Key("Return");
             // From the first slot: across to the right column, down to Screenshot.
             game.Key("Right", 3).Key("Down", 7).Key("Return");
             game.Key("F9");

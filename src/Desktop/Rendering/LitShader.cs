@@ -67,7 +67,7 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_fogColor, env.SkyHorizon);
         Set(_fogRange, FogRange(env, quality));
         Set(_viewPosition, Mirror.Point(camera.Placement.Position));
-        SetPointLights(rendering.Lights, camera.Placement.Position);
+        SetPointLights(rendering.Lights, camera.Placement.Position, Math.Min(quality.PointLights, _pointPos.Length));
     }
 
     /// <summary>Draws a mesh with a colour, an optional texture, emission and shading mode.</summary>
@@ -111,9 +111,14 @@ internal sealed unsafe class LitShader : IDisposable
         return new Color((byte)(v.X + 0.5f), (byte)(v.Y + 0.5f), (byte)(v.Z + 0.5f), (byte)(v.W + 0.5f));
     }
 
-    private void SetPointLights(IReadOnlyList<Light> lights, Vector3 eye)
+    private void SetPointLights(IReadOnlyList<Light> lights, Vector3 eye, int most)
     {
         int count = 0;
+        if (most == 0)
+        {
+            Raylib.SetShaderValue(Shader, _pointCount, 0, ShaderUniformDataType.Int);
+            return;
+        }
         for (int i = 0; i < lights.Count; i++)
         {
             Light l = lights[i];
@@ -121,9 +126,9 @@ internal sealed unsafe class LitShader : IDisposable
             Vector3 p = l.Placement.Position;
             float d = Vector3.DistanceSquared(p, eye);
             int slot = count;
-            if (count == _pointPos.Length)
+            if (count == most)
             {
-                slot = Farthest();
+                slot = Farthest(most);
                 if (d >= _pointDist[slot]) continue;
             }
             else count++;
@@ -137,10 +142,10 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _pointColors, _pointCol, ShaderUniformDataType.Vec3, count);
     }
 
-    private int Farthest()
+    private int Farthest(int count)
     {
         int best = 0;
-        for (int i = 1; i < _pointDist.Length; i++)
+        for (int i = 1; i < count; i++)
             if (_pointDist[i] > _pointDist[best]) best = i;
         return best;
     }

@@ -87,7 +87,7 @@ internal sealed class SceneRenderer : IHostPart
         if (quality.DrawDistance > 0f) reach = MathF.Min(reach, quality.DrawDistance);
         var frustum = new ViewFrustum(camera, reach);
         DrawStatic(frustum, camera.Placement.Position);
-        DrawMoving(rendering.Renderers, frustum, camera.Placement.Position);
+        DrawMoving(rendering.Renderers, frustum, camera.Placement.Position, quality.DetailDistance);
         if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera);
         _effects!.Begin(camera);
         _effects.Shadows(rendering.Renderers, env.GroundHeight);
@@ -171,7 +171,7 @@ internal sealed class SceneRenderer : IHostPart
         }
     }
 
-    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye)
+    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float detailDistance)
     {
         _transparent.Clear();
         for (int i = 0; i < renderers.Count; i++)
@@ -179,7 +179,10 @@ internal sealed class SceneRenderer : IHostPart
             MeshRenderer r = renderers[i];
             if (r.Mesh is null || StaticBatcher.IsMerged(r)) continue;
             Bounds bounds = r.WorldBounds;
-            if (r.DrawDistance > 0f && DistanceTo(bounds, eye) > r.DrawDistance) continue;
+            float distance = DistanceTo(bounds, eye);
+            if (r.DrawDistance > 0f && distance > r.DrawDistance) continue;
+            if (detailDistance > 0f && distance > detailDistance && bounds.Size.X <= QualityLevel.DetailSize && bounds.Size.Y <= QualityLevel.DetailSize
+                && bounds.Size.Z <= QualityLevel.DetailSize) continue;
             if (!frustum.MayShow(bounds)) continue;
             if (HasTransparent(r))
             {

@@ -6,7 +6,7 @@ public static class LevelBriefings
     /// <summary>The briefings.</summary>
     public static IReadOnlyList<string> Text { get; } =
     [
-        "Take the helicopter up and fly the route over the city.",
+        "Get into the helicopter and fly through all eight rings over the city. Rooftop guns fire back: blow them up with the gun and the missiles.",
         "A gang has taken the square. Pick up the guns and take down ten of them.",
         "Race through every checkpoint before the clock runs out.",
         "Break into the compound, find the blueprint and get it out.",

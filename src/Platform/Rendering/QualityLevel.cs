@@ -8,12 +8,17 @@ namespace RotorCity.Platform.Rendering;
 /// <param name="Fog">Whether distance fog is drawn.</param>
 /// <param name="DetailedWindows">Whether building windows are drawn pane by pane (else as their average glow).</param>
 /// <param name="DrawDistance">How far the view reaches in metres; 0 for as far as the camera and the fog allow.</param>
+/// <param name="DetailDistance">How far small moving things (a soldier's limbs, a prop) are drawn, in metres; 0 for as far as the rest.</param>
+/// <param name="PointLights">How many of the nearest lamps light each pixel.</param>
 public sealed record QualityLevel(QualityPreset Preset, bool Multisampling, float RenderScale, int ShadowMapSize, bool Fog,
-    bool DetailedWindows, float DrawDistance)
+    bool DetailedWindows, float DrawDistance, float DetailDistance, int PointLights)
 {
-    private static readonly QualityLevel LowLevel = new(QualityPreset.Low, false, 0.5f, 0, true, false, 320f);
-    private static readonly QualityLevel MediumLevel = new(QualityPreset.Medium, false, 0.75f, 1024, true, true, 450f);
-    private static readonly QualityLevel HighLevel = new(QualityPreset.High, true, 1f, 2048, true, true, 0f);
+    /// <summary>Moving things no larger than this across, in metres, count as small detail.</summary>
+    public const float DetailSize = 1.5f;
+
+    private static readonly QualityLevel LowLevel = new(QualityPreset.Low, false, 0.5f, 0, true, false, 320f, 110f, 0);
+    private static readonly QualityLevel MediumLevel = new(QualityPreset.Medium, false, 0.75f, 1024, true, true, 450f, 200f, 4);
+    private static readonly QualityLevel HighLevel = new(QualityPreset.High, true, 1f, 2048, true, true, 0f, 0f, 8);
 
     /// <summary>Words in a graphics renderer's name that mean the pixels are drawn by the processor.</summary>
     private static readonly string[] Software = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "basic render"];

@@ -52,6 +52,17 @@ public class OptionsScreensTests
     }
 
     [Fact]
+    public void The_quality_row_draws_at_the_preset_picked_and_keeps_it()
+    {
+        var h = Menu();
+        h.Click("SettingsButton");
+        h.Click("Quality");
+        Assert.Equal("Medium", h.Text("QualityValue"));
+        Assert.Equal(Platform.Rendering.QualityPreset.Medium, h.World.Rendering.Quality);
+        Assert.Equal(Platform.Rendering.QualityPreset.Medium, Options(h).Options.Quality);
+    }
+
+    [Fact]
     public void From_the_pause_menu_settings_and_controls_open_and_Escape_steps_back_to_the_pause()
     {
         var h = PausedLevel(4);

@@ -25,6 +25,7 @@ public class QualityLevelTests
         Assert.True(low.RenderScale < medium.RenderScale && medium.RenderScale <= high.RenderScale);
         Assert.True(low.ShadowMapSize < medium.ShadowMapSize && medium.ShadowMapSize < high.ShadowMapSize);
         Assert.True(low.DrawDistance > 0f && low.DrawDistance < medium.DrawDistance && high.DrawDistance == 0f);
+        Assert.True(low.DetailDistance > 0f && low.DetailDistance < medium.DetailDistance && high.DetailDistance == 0f);
         Assert.False(low.Multisampling || low.DetailedWindows);
         Assert.True(high.Multisampling && high.DetailedWindows);
     }

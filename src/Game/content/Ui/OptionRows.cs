@@ -7,7 +7,7 @@ namespace RotorCity.Game.Content.Ui;
 /// <summary>Rows of the settings screen: a caption on the left, a slider, switch or choice in the middle, its value on the right.</summary>
 internal static class OptionRows
 {
-    public const float RowHeight = 36f;
+    public const float RowHeight = 32f;
     private const float CaptionWidth = 300f, ControlWidth = 330f, ValueWidth = 110f;
 
     /// <summary>A slider row named <paramref name="name"/> (its value text is <paramref name="name"/> + "Value").</summary>

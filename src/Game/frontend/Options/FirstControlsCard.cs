@@ -35,6 +35,7 @@ public sealed class FirstControlsCard : Component
         OptionsService service = OptionsService.Of(world);
         if (level != 1 || service.Options.ControlsShown) return;
         if (objectiveBody.GetComponent<UiRect>() is { } rect) rect.Size = new Vector2(900f, 640f);
+        UiKit.Lift(objectiveBody, 24f);
         var card = UiKit.Panel(world, objectiveBody, Name, UiKit.TopCenter, new Vector2(0f, 318f), new Vector2(840f, 210f),
             new Vector4(0.02f, 0.03f, 0.05f, 0.7f), radius: 12f);
         card.AddComponent<FirstControlsCard>();

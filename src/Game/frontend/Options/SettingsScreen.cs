@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using RotorCity.Game.Config;
 using RotorCity.Game.Config.Options;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Rendering;
 using RotorCity.Platform.Ui;
 
 namespace RotorCity.Game.Frontend.Options;
@@ -16,9 +18,10 @@ public sealed class SettingsScreen : Component
     /// <summary>The screen's object name.</summary>
     public const string Name = "SettingsScreen";
 
-    private const float Step = 36f;
+    private const float Step = 34f;
     private static readonly string[] FrameCapNames = [.. PlayerOptions.FrameCaps.Select(c => c == 0 ? "Off" : c.ToString(CultureInfo.InvariantCulture))];
     private static readonly string[] TouchNames = ["Auto", "Shown", "Hidden"];
+    private static readonly string[] QualityNames = ["Low", "Medium", "High"];
 
     private readonly List<Action> _show = [];
     private Action? _closed;
@@ -47,7 +50,7 @@ public sealed class SettingsScreen : Component
         var root = UiKit.Dialog(world, canvas, Name, "SETTINGS", new Vector2(880, 630), out var body, active: false);
         UiKit.Lift(body, 30f);
         var screen = root.AddComponent<SettingsScreen>();
-        float y = 80f;
+        float y = 76f;
         float Next() { float at = y; y += Step; return at; }
         screen.Percent(world, body, "MasterVolume", "Master volume", Next(), o => o.MasterVolume, (o, v) => o.MasterVolume = v);
         screen.Percent(world, body, "MusicVolume", "Music volume", Next(), o => o.MusicVolume, (o, v) => o.MusicVolume = v);
@@ -56,6 +59,7 @@ public sealed class SettingsScreen : Component
         screen.Switch(world, body, "VSync", "Vertical sync", Next(), o => o.VSync, (o, v) => o.VSync = v);
         screen.Choice(world, body, "FrameCap", "Frame-rate cap", Next(), FrameCapNames,
             o => Math.Max(0, Array.IndexOf(PlayerOptions.FrameCaps, o.FrameCap)), (o, i) => o.FrameCap = PlayerOptions.FrameCaps[i]);
+        screen.Quality(world, body, Next());
         screen.Number(world, body, "MouseSensitivity", "Mouse sensitivity", Next(), PlayerOptions.MinSensitivity, PlayerOptions.MaxSensitivity,
             0.1f, v => v.ToString("0.0", CultureInfo.InvariantCulture) + "x", o => o.MouseSensitivity, (o, v) => o.MouseSensitivity = v);
         screen.Switch(world, body, "InvertY", "Invert Y", Next(), o => o.InvertY, (o, v) => o.InvertY = v);
@@ -113,6 +117,24 @@ public sealed class SettingsScreen : Component
             int i = Math.Clamp(get(OptionsService.Of(world).Options), 0, choices.Length - 1);
             slider.SetValueWithoutNotify(i);
             value.Content = choices[i];
+        });
+    }
+
+    // The quality preset lives with the renderer, which draws it from the next frame on.
+    private void Quality(World world, SceneObject body, float y)
+    {
+        Slider slider = OptionRows.Slider(world, body, "Quality", "Graphics quality", y, 0f, QualityNames.Length - 1, 1f, out Text value);
+        slider.OnChanged(v =>
+        {
+            int i = (int)MathF.Round(v);
+            QualitySetting.Set(world, (QualityPreset)i);
+            value.Content = QualityNames[i];
+        });
+        _show.Add(() =>
+        {
+            int i = Math.Clamp((int)QualitySetting.Current(world), 0, QualityNames.Length - 1);
+            slider.SetValueWithoutNotify(i);
+            value.Content = QualityNames[i];
         });
     }
 

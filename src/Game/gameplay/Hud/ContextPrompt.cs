@@ -46,14 +46,14 @@ public sealed class ContextPrompt : RegisteredComponent<ContextPrompt>
     /// <summary>Makes the prompt line in <paramref name="hud"/>, low in the middle of the screen.</summary>
     public static ContextPrompt Create(World world, SceneObject hud)
     {
-        var panel = UiKit.Panel(world, hud, Name, UiKit.BottomCenter, new Vector2(0, -290), new Vector2(520, 58), UiStyle.HudFill,
+        var panel = UiKit.Panel(world, hud, Name, UiKit.BottomCenter, new Vector2(0, -84), new Vector2(440, 58), UiStyle.HudFill,
             active: false, radius: 29f);
         var chip = UiKit.Panel(world, panel, Name + "Chip", UiKit.TopLeft, new Vector2(12, 9), new Vector2(40, 40), UiStyle.TextLight,
             radius: 8f);
         var key = UiKit.Caption(world, chip, Name + "Key", "", 22f);
         key.Color = new Vector4(0.08f, 0.1f, 0.15f, 1f);
         key.ShadowOffset = Vector2.Zero;
-        var text = UiKit.Label(world, panel, Name + "Text", "", UiKit.TopLeft, new Vector2(64, 7), new Vector2(440, 44), 26f,
+        var text = UiKit.Label(world, panel, Name + "Text", "", UiKit.TopLeft, new Vector2(64, 7), new Vector2(360, 44), 26f,
             HorizontalAlign.Left, bold: true, color: UiStyle.Gold);
         return hud.AddComponent<ContextPrompt>(p =>
         {

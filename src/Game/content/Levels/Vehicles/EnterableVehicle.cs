@@ -44,9 +44,10 @@ internal sealed class EnterableVehicle
     /// <summary>
     /// Makes <paramref name="vehicle"/> (built by a platform package, with its seat zone) enterable in the level of
     /// <paramref name="scene"/>. The chase camera trails <paramref name="cameraDistance"/> behind and
-    /// <paramref name="cameraHeight"/> above.
+    /// <paramref name="cameraHeight"/> above, looking at the point <paramref name="lookHeight"/> over the vehicle's
+    /// origin (by default a little under half the camera's height).
     /// </summary>
-    public static EnterableVehicle Make(LevelScene scene, VehicleController vehicle, float cameraDistance, float cameraHeight)
+    public static EnterableVehicle Make(LevelScene scene, VehicleController vehicle, float cameraDistance, float cameraHeight, float? lookHeight = null)
     {
         var (world, group, player, playerCamera, controller) = scene;
         SceneObject body = vehicle.SceneObject;
@@ -59,7 +60,7 @@ internal sealed class EnterableVehicle
         explosionPoint.Placement.LocalPosition = new Vector3(0f, 1.2f, 0f);
         body.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; m.ClampToEdge = true; });
 
-        SceneObject camera = ChaseCamera(world, group, vehicle, cameraDistance, cameraHeight);
+        SceneObject camera = ChaseCamera(world, group, vehicle, cameraDistance, cameraHeight, lookHeight ?? cameraHeight * 0.45f);
         SceneObject miniMap = controller.miniMap ?? throw new InvalidOperationException("the gameplay scene has no minimap");
         SceneObject hud = miniMap.Parent ?? miniMap;
         SceneObject controlsRoot = controller.Runner[0].Parent ?? hud;
@@ -113,7 +114,7 @@ internal sealed class EnterableVehicle
         return seat.SceneObject;
     }
 
-    private static SceneObject ChaseCamera(World world, SceneObject group, VehicleController vehicle, float distance, float height)
+    private static SceneObject ChaseCamera(World world, SceneObject group, VehicleController vehicle, float distance, float height, float lookHeight)
     {
         SceneObject camera = world.CreateObject(vehicle.SceneObject.Name + " Camera", group);
         camera.AddComponent<Camera>(c => { c.FieldOfView = 62f; c.NearClip = 0.3f; c.FarClip = 900f; c.Depth = 1.5f; });
@@ -123,7 +124,7 @@ internal sealed class EnterableVehicle
             c.Target = look;
             c.Distance = distance;
             c.Height = height;
-            c.LookHeight = height * 0.45f;
+            c.LookHeight = lookHeight;
             c.LockCursor = false;
         });
         camera.SetActive(false);

@@ -19,7 +19,8 @@ internal static class PlayerHelicopters
         for (int i = 0; i < helicopters.Length; i++)
         {
             HelicopterController heli = HelicopterModels.Build(scene.World, i, "Helicopter " + HelicopterModels.Get(i).Name, position, yaw);
-            EnterableVehicle enterable = EnterableVehicle.Make(scene, heli, cameraDistance: 13f, cameraHeight: 4.5f);
+            // High and looking down past the nose, so that what the weapons aim at shows above the helicopter.
+            EnterableVehicle enterable = EnterableVehicle.Make(scene, heli, cameraDistance: 14f, cameraHeight: 6f, lookHeight: 0.8f);
             HoldButton(scene.World, enterable.Controls, "ClimbButton", "UP", new Vector2(-170, -120), v => heli.Climb = v);
             HoldButton(scene.World, enterable.Controls, "DescendButton", "DOWN", new Vector2(-300, -120), v => heli.Sink = v);
             heli.SceneObject.SetActive(false);

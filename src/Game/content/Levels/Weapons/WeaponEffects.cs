@@ -42,8 +42,8 @@ internal static class WeaponEffects
         if (world.Templates.Contains(HeliBullet)) return;
         world.Templates.Register(HeliBullet, BuildHeliBullet);
         world.Templates.Register(BulletImpact, w => Burst(w, BulletImpact, 0.6f, 14, new Vector4(0.85f, 0.8f, 0.7f, 0.9f), null).SceneObject.AddComponent<destroy>().SceneObject);
-        world.Templates.Register(MissileBlast, w => Burst(w, MissileBlast, 1.6f, 36, Flame, ClipNames.Explosion).SceneObject.AddComponent<destroyMissile>().SceneObject);
-        world.Templates.Register(Explosion, w => Burst(w, Explosion, 2.6f, 60, Flame, ClipNames.Explosion).SceneObject);
+        world.Templates.Register(MissileBlast, w => Burst(w, MissileBlast, 2.4f, 48, Flame, ClipNames.Explosion).SceneObject.AddComponent<destroyMissile>().SceneObject);
+        world.Templates.Register(Explosion, w => Burst(w, Explosion, 4f, 90, Flame, ClipNames.Explosion).SceneObject);
         world.Templates.Register(WreckBlast, w => Burst(w, WreckBlast, 3f, 70, Flame, ClipNames.Explosion).SceneObject.AddComponent<destroyMissile>().SceneObject);
         world.Templates.Register(WreckFire, BuildWreckFire);
         world.Templates.Register(TurretBullet, BuildTurretBullet);
