@@ -342,10 +342,12 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
             if (bars[i] is { } bar) bar.FillAmount = stats[i];
     }
 
+    /// <summary>What a video button says while <paramref name="remaining"/> videos are still wanted.</summary>
+    internal static string VideosLeftText(int remaining) => "Watch " + remaining.ToString(CultureInfo.InvariantCulture) + "more Videos\nto Buy Heli";
+
     private static void SetVideoText(SceneObject? button, int remaining)
     {
-        if (button?.GetComponentInChildren<Text>(includeInactive: true) is { } text)
-            text.Content = "Watch " + remaining.ToString(CultureInfo.InvariantCulture) + "more Videos\nto Buy Heli";
+        if (button?.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.Content = VideosLeftText(remaining);
     }
 
     private void ShowButtons()

@@ -7,7 +7,6 @@ namespace RotorCity.Platform.Storage;
 internal static class PosixCalls
 {
     public const int ENOENT = 2;
-    public const int ENOTDIR = 20;
     public const int EWOULDBLOCK = 11;
 
     private const int O_RDONLY = 0;

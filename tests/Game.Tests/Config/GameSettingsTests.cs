@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using RotorCity.Game.Config;
 using RotorCity.Platform.Logging;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Game.Tests.Config;
 
@@ -69,29 +69,7 @@ public sealed class GameSettingsTests : IDisposable
     [MemberData(nameof(SpecialFiles))]
     public async Task Anything_but_a_small_regular_file_gives_the_defaults_at_once(string special)
     {
-        switch (special)
-        {
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(FilePath, "/dev/zero");
-                break;
-            case "named pipe":
-                using (Process mkfifo = Process.Start("mkfifo", [FilePath]))
-                {
-                    await mkfifo.WaitForExitAsync();
-                }
-
-                break;
-            case "folder":
-                Directory.CreateDirectory(FilePath);
-                break;
-            default:
-                using (FileStream big = File.Create(FilePath))
-                {
-                    big.SetLength(100L * 1024 * 1024);
-                }
-
-                break;
-        }
+        SpecialFile.Make(special, FilePath);
 
         GameSettings settings = await Task.Run(Load).WaitAsync(TimeSpan.FromSeconds(20));
 

@@ -1,13 +1,16 @@
 using CsCheck;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Storage;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Storage;
 
 /// <summary>Random runs of saves, each hit by a cut, a kill or a failure at some step: no reload ever sees anything but the last good or the new content.</summary>
+/// <remarks>The runs go to files in memory, so that many of them are quick; the store's own tests cover the real disk.</remarks>
 public class CrashSafetyProperties
 {
     private const string Nothing = "(nothing)";
+    private const string Folder = "/rotorcity-data";
 
     /// <summary>Where a save can go wrong: the operation, the file it touches, and what happens there.</summary>
     private static readonly (string Operation, string File, Fault Fault)[] FaultPoints =
@@ -38,7 +41,7 @@ public class CrashSafetyProperties
         Steps.Array[1, 12].Sample(
             run =>
             {
-                using var temp = new TempFolder();
+                var disk = new MemoryFiles();
                 string lastGood = Nothing;
                 foreach (Step step in run)
                 {
@@ -46,6 +49,7 @@ public class CrashSafetyProperties
                     bool fired = false;
                     var files = new FaultyFiles
                     {
+                        Disk = disk,
                         CutAt = step.CutAt,
                         FaultFor = (op, name) =>
                         {
@@ -57,7 +61,7 @@ public class CrashSafetyProperties
 
                     try
                     {
-                        var store = new FilePreferences(temp.Path, new Log(), new SafeFileOptions { Files = files });
+                        var store = new FilePreferences(Folder, new Log(), new SafeFileOptions { Files = files });
                         if (operation != "read") Assert.Equal(lastGood, Content(store));
                         store.SetString("text", step.Text);
                     }
@@ -66,7 +70,7 @@ public class CrashSafetyProperties
                         // The run ends here; the next one starts from whatever is on the disk.
                     }
 
-                    string seen = Content(new FilePreferences(temp.Path, new Log()));
+                    string seen = Content(new FilePreferences(Folder, new Log(), new SafeFileOptions { Files = disk }));
                     // A failure reported to the store leaves the last good copy; a kill or a cut may land either side of the swap.
                     string[] allowed = !fired ? [step.Text] : fault == Fault.Fail ? [lastGood] : [lastGood, step.Text];
                     Assert.True(allowed.Contains(seen), $"after a {fault} at {operation} {file}: expected '{string.Join("' or '", allowed)}', got '{seen}'");

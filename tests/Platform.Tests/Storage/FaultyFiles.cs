@@ -2,18 +2,21 @@ using RotorCity.Platform.Storage;
 
 namespace RotorCity.Platform.Tests.Storage;
 
-/// <summary>The real disk with failures put in on purpose: reads, writes, flushes and renames fail, or the run is killed mid-step.</summary>
+/// <summary>A disk with failures put in on purpose: reads, writes, flushes and renames fail, or the run is killed mid-step.</summary>
 internal sealed class FaultyFiles : IFileLayer
 {
     /// <summary>Called with the operation ("read", "write", "flush", "move", "delete") and the file's name; returns the fault to put in.</summary>
     public Func<string, string, Fault> FaultFor { get; set; } = (_, _) => Fault.None;
+
+    /// <summary>The files the operations reach when no fault is put in: the real disk unless a test gives its own.</summary>
+    public IFileLayer Disk { get; init; } = SystemFileLayer.Instance;
 
     /// <summary>For <see cref="Fault.Cut"/>: how many bytes of a write reach the disk before the power goes.</summary>
     public int CutAt { get; set; }
 
     public FileRead Read(string path, int maxBytes) => FaultFor("read", Path.GetFileName(path)) switch
     {
-        Fault.None => SystemFileLayer.Instance.Read(path, maxBytes),
+        Fault.None => Disk.Read(path, maxBytes),
         Fault.Kill => throw new KilledException(),
         _ => FileRead.Failed(FileReadStatus.Unreadable, "Input/output error"),
     };
@@ -27,7 +30,7 @@ internal sealed class FaultyFiles : IFileLayer
             case Fault.Kill:
                 throw new KilledException();
             case Fault.Cut:
-                File.WriteAllBytes(path, bytes[..Math.Min(CutAt, bytes.Length)].ToArray());
+                Disk.WriteDurably(path, bytes[..Math.Min(CutAt, bytes.Length)]);
                 throw new KilledException();
         }
 
@@ -35,33 +38,33 @@ internal sealed class FaultyFiles : IFileLayer
         {
             case Fault.Fail:
                 // The bytes sit in the file, but the disk never confirmed them.
-                File.WriteAllBytes(path, bytes.ToArray());
+                Disk.WriteDurably(path, bytes);
                 throw new IOException($"could not flush {path} to the disk: Input/output error");
             case Fault.Kill:
-                File.WriteAllBytes(path, bytes.ToArray());
+                Disk.WriteDurably(path, bytes);
                 throw new KilledException();
         }
 
-        SystemFileLayer.Instance.WriteDurably(path, bytes);
+        Disk.WriteDurably(path, bytes);
     }
 
-    public bool Exists(string path) => SystemFileLayer.Instance.Exists(path);
+    public bool Exists(string path) => Disk.Exists(path);
 
     public void Move(string from, string to, bool overwrite)
     {
         Apply("move", from);
-        SystemFileLayer.Instance.Move(from, to, overwrite);
+        Disk.Move(from, to, overwrite);
     }
 
     public void Delete(string path)
     {
         Apply("delete", path);
-        SystemFileLayer.Instance.Delete(path);
+        Disk.Delete(path);
     }
 
-    public void CreateFolder(string path) => SystemFileLayer.Instance.CreateFolder(path);
+    public void CreateFolder(string path) => Disk.CreateFolder(path);
 
-    public bool SyncFolder(string path) => SystemFileLayer.Instance.SyncFolder(path);
+    public bool SyncFolder(string path) => Disk.SyncFolder(path);
 
     private void Apply(string operation, string path)
     {

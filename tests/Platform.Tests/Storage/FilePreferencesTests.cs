@@ -2,6 +2,7 @@ using System.Text;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Timing;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Storage;
 
@@ -12,7 +13,7 @@ public class FilePreferencesTests
     private const string Empty = "score=-1 name=? lives=-1";
     private const string Aside = "prefs.json.damaged-20240305-142501-007";
 
-    private static readonly IDeviceClock Clock = new FixedClock(new DateTime(2024, 3, 5, 14, 25, 1, 7));
+    private static readonly IDeviceClock Clock = new ManualDeviceClock(new DateTime(2024, 3, 5, 14, 25, 1, 7));
 
     public static TheoryData<string, string> Damages => new()
     {
@@ -237,9 +238,4 @@ public class FilePreferencesTests
 
     private static string Snapshot(IPreferences store) =>
         $"score={store.GetInt("score", -1)} name={store.GetString("name", "?")} lives={store.GetInt("lives", -1)}";
-
-    private sealed class FixedClock(DateTime now) : IDeviceClock
-    {
-        public DateTime LocalNow => now;
-    }
 }

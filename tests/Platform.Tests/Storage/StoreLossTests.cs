@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Timing;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Storage;
 
@@ -11,7 +11,7 @@ public class StoreLossTests
     private const string Saved = "score=2 name=Ann";
     private const string Previous = "score=1 name=Ann";
 
-    private static readonly IDeviceClock Clock = new FixedClock(new DateTime(2024, 3, 5, 14, 25, 1, 7));
+    private static readonly IDeviceClock Clock = new ManualDeviceClock(new DateTime(2024, 3, 5, 14, 25, 1, 7));
 
     [Theory]
     [InlineData("prefs.json prefs.json.bak", "score=-1 name=?")]
@@ -92,7 +92,7 @@ public class StoreLossTests
         SaveTwice(temp.Path);
         string path = temp.File("prefs.json");
         File.Delete(path);
-        Make(special, path);
+        SpecialFile.Make(special, path);
         var sink = new MemorySink();
 
         FilePreferences store = await Task.Run(() => Open(temp.Path, sink, SystemFileLayer.Instance, [])).WaitAsync(TimeSpan.FromSeconds(20));
@@ -144,31 +144,5 @@ public class StoreLossTests
         var log = new Log();
         log.AddSink(sink);
         return new FilePreferences(folder, log, new SafeFileOptions { Files = files, Clock = Clock, Notify = notices.Add });
-    }
-
-    private static void Make(string special, string path)
-    {
-        switch (special)
-        {
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "named pipe":
-                using (Process mkfifo = Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
-
-                break;
-            default:
-                Directory.CreateDirectory(path);
-                break;
-        }
-    }
-
-    private sealed class FixedClock(DateTime now) : IDeviceClock
-    {
-        public DateTime LocalNow => now;
     }
 }

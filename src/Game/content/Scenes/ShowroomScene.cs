@@ -138,8 +138,8 @@ internal static class ShowroomScene
 
     private static SceneObject VideoUnlock(World world, SceneObject panel, string name, int videos, Action counted)
     {
-        var button = UiKit.Button(world, panel, name, "Watch " + videos.ToString(CultureInfo.InvariantCulture) + "more Videos\nto Buy Heli",
-            UiKit.BottomCenter, new Vector2(0, -172), new Vector2(340, 76), color: VideoColor, fontSize: 24f);
+        var button = UiKit.Button(world, panel, name, carSelectionScript.VideosLeftText(videos), UiKit.BottomCenter, new Vector2(0, -172),
+            new Vector2(340, 76), color: VideoColor, fontSize: 24f);
         var video = button.SceneObject.AddComponent<RewardedVideoButton>();
         video.OnRewarded(counted);
         button.OnClick(video.WatchClicked);
