@@ -26,7 +26,7 @@ public class MenuKeyboardTests
     private static string? Focused(Harness h) => h.World.Ui.Focused?.SceneObject.Name;
 
     [Fact]
-    public void Escape_steps_back_one_level_and_opens_the_quit_dialog_only_from_the_main_menu()
+    public void Escape_steps_back_one_level_opens_the_quit_dialog_only_from_the_main_menu_and_keeps_it_open()
     {
         var h = Menu();
         h.Click("PlayButton");
@@ -52,15 +52,16 @@ public class MenuKeyboardTests
         Tap(h, Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
         Tap(h, Key.Escape);
-        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("exitDialouge"));
+        Assert.False(h.IsActive("PlayButton"));
+        h.Click("NoExitButton");
         Assert.True(h.IsActive("PlayButton"));
 
         h.Click("RateButton");
         h.Step();
         Tap(h, Key.Escape);
         Assert.False(h.IsActive("rateDialouge"));
-        Assert.False(h.IsActive("exitDialouge"));
-        Assert.True(h.IsActive("PlayButton"));
+        Assert.True(h.IsActive("exitDialouge"));
     }
 
     [Fact]

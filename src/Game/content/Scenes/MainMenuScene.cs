@@ -116,8 +116,10 @@ public static class MainMenuScene
             menu.yesExitDialouge, UiStyle.Danger);
         UiKit.Button(world, exitBody, "NoExitButton", "NO", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(220, 66),
             menu.noExitDialouge, UiStyle.Secondary);
-        UiKit.OnBack(rate, menu.laterButtonClicked);
-        UiKit.OnBack(exit, menu.noExitDialouge);
+        // Back in the rate dialog moves on to the exit dialog, and in the exit dialog it keeps the dialog open:
+        // only NO or YES leave it.
+        UiKit.OnBack(rate, menu.exitButtonClicked);
+        UiKit.OnBack(exit, () => { });
         soundToggle.OnChanged(_ => menu.SoundOn());
         musicToggle.OnChanged(_ => menu.MusicOn());
 
