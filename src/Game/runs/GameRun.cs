@@ -4,6 +4,7 @@ using RotorCity.Platform.Core;
 using RotorCity.Platform.Logging;
 using RotorCity.Platform.Replay;
 using RotorCity.Platform.Storage;
+using RotorCity.Platform.Timing;
 
 namespace RotorCity.Game.Runs;
 
@@ -47,11 +48,11 @@ public sealed class GameRun
     /// <summary>
     /// Makes the run: the game's services and scenes, the clips' lengths, the host's own additions
     /// (<paramref name="configure"/>), then the start level or scene, loaded at the first step; an unknown scene throws
-    /// <see cref="ArgumentException"/>.
+    /// <see cref="ArgumentException"/>. The device's wall clock is the system's unless <paramref name="clock"/> stands in.
     /// </summary>
-    public static GameRun Begin(RunStart start, IPreferences store, Log log, Action<World>? configure = null)
+    public static GameRun Begin(RunStart start, IPreferences store, Log log, Action<World>? configure = null, IDeviceClock? clock = null)
     {
-        var world = new World(new WorldOptions { Preferences = store, Log = log, Seed = start.Seed });
+        var world = new World(new WorldOptions { Preferences = store, Log = log, Seed = start.Seed, DeviceClock = clock });
         GameSetup.Configure(world, start.Settings, start.Ads, start.Options);
         // Sounds last as long as their clips, heard or not, so a run plays the same with and without sound.
         ClipLibrary.RegisterLengths(world.Audio);

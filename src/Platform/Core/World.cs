@@ -62,7 +62,7 @@ public sealed partial class World
     public GameClock Clock { get; } = new();
 
     /// <summary>The device's wall clock, for waits that run while the program is closed; never for game time.</summary>
-    public IDeviceClock DeviceClock { get; }
+    public IDeviceClock DeviceClock { get; internal set; }
 
     /// <summary>The run's log.</summary>
     public Log Log { get; }

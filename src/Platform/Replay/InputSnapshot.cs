@@ -7,10 +7,10 @@ namespace RotorCity.Platform.Replay;
 
 /// <summary>
 /// Everything one frame reads from outside the game: its length, the raw devices (keys, mouse, pad, touches, typed
-/// characters, the accelerometer) and the window. Taken just before a step and put back just before the same step of
+/// characters, the accelerometer), the window and the device clock. Taken just before a step and put back just before the same step of
 /// a replay; bindings sit above it, so what they make of it is the same.
 /// </summary>
-internal sealed class InputSnapshot
+internal sealed class InputSnapshot(long clockStart)
 {
     private const int KeyWords = 2;
     private const byte MouseOnScreen = 1, GamepadConnected = 2, EmulateTouch = 4, HasWindow = 8, Focused = 16, Minimized = 32, AnyPressed = 64, TiltSensor = 128;
@@ -29,6 +29,8 @@ internal sealed class InputSnapshot
     private int _windowWidth, _windowHeight;
     private Vector3 _acceleration;
     private int _touchCount, _typedCount;
+    // Frames store the clock as a step from the frame before, which packs into a few bytes.
+    private long _clock, _previousClock = clockStart;
 
     static InputSnapshot()
     {
@@ -40,12 +42,16 @@ internal sealed class InputSnapshot
     /// <summary>The frame's length in seconds.</summary>
     public float FrameTime => _dt;
 
-    /// <summary>Takes the frame's input from <paramref name="world"/>, as its step is about to read it.</summary>
-    public void Take(World world, float dt)
+    /// <summary>The device clock's reading through the frame, in ticks.</summary>
+    public long ClockTicks => _clock;
+
+    /// <summary>Takes the frame's input from <paramref name="world"/>, as its step is about to read it, and the clock's <paramref name="clockTicks"/>.</summary>
+    public void Take(World world, float dt, long clockTicks)
     {
         InputState s = world.Input.State;
         HostInfo host = world.Host;
         _dt = dt;
+        _clock = clockTicks;
         Array.Clear(_keys);
         for (int i = 0; i < InputState.KeyCount; i++)
             if (s.IsKeyDown((Key)i)) _keys[i >> 6] |= 1UL << (i & 63);
@@ -124,6 +130,8 @@ internal sealed class InputSnapshot
         }
         w.Write((byte)_typedCount);
         for (int i = 0; i < _typedCount; i++) w.Write((ushort)_typed[i]);
+        w.Write7BitEncodedInt64(_clock - _previousClock);
+        _previousClock = _clock;
     }
 
     /// <summary>Reads a frame; throws <see cref="InvalidDataException"/> on values no recording makes.</summary>
@@ -152,7 +160,14 @@ internal sealed class InputSnapshot
         _typedCount = r.ReadByte();
         if (_typedCount > InputState.MaxTypedPerFrame) throw new InvalidDataException($"{_typedCount} characters typed in one frame");
         for (int i = 0; i < _typedCount; i++) _typed[i] = (char)r.ReadUInt16();
+        long step = r.Read7BitEncodedInt64();
+        if (step < -MaxClockTicks || step > MaxClockTicks || _previousClock + step < 0 || _previousClock + step > MaxClockTicks)
+            throw new InvalidDataException("the device clock leaves the calendar");
+        _clock = _previousClock = _previousClock + step;
     }
+
+    /// <summary>The latest reading a clock can give, in ticks.</summary>
+    public static long MaxClockTicks => DateTime.MaxValue.Ticks;
 
     private static void Write(BinaryWriter w, Vector2 v)
     {

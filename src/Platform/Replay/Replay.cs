@@ -4,8 +4,8 @@ using RotorCity.Platform.Storage;
 namespace RotorCity.Platform.Replay;
 
 /// <summary>
-/// A recorded run: the build that made it, how the run started (seed, the host's start options, the whole store and
-/// the bindings in force), every frame's input, and the state hash the run ended on.
+/// A recorded run: the build that made it, how the run started (seed, the host's start options, the whole store, the
+/// bindings in force and the device clock), every frame's input, and the state hash the run ended on.
 /// </summary>
 public sealed class Replay
 {
@@ -23,6 +23,9 @@ public sealed class Replay
 
     /// <summary>The named actions and their controls as the run had them, so that rebinding later changes nothing.</summary>
     public required InputMap Bindings { get; init; }
+
+    /// <summary>What the device clock said when the recording began; each frame then says what it read through that frame.</summary>
+    public required DateTime DeviceClockStart { get; init; }
 
     /// <summary>How many frames were recorded.</summary>
     public required int FrameCount { get; init; }

@@ -14,7 +14,7 @@ namespace RotorCity.Platform.Replay;
 public static class ReplayFile
 {
     /// <summary>The format this build writes and reads.</summary>
-    public const ushort Format = 1;
+    public const ushort Format = 2;
 
     /// <summary>The largest body a replay may unpack to (about five hours of frames).</summary>
     public const int MaxBodyBytes = 256 * 1024 * 1024;
@@ -45,6 +45,7 @@ public static class ReplayFile
                 else w.Write(e.Text);
             }
             WriteBindings(w, replay.Bindings);
+            w.Write(replay.DeviceClockStart.Ticks);
             w.Write(replay.FrameCount);
             w.Write(replay.FrameData.Length);
             w.Write(replay.FrameData);
@@ -133,12 +134,14 @@ public static class ReplayFile
             store.Add(r.ReadBoolean() ? new PreferenceEntry(key, 0, Text(r)) : new PreferenceEntry(key, r.ReadInt32(), null));
         }
         InputMap bindings = ReadBindings(r);
+        long clockStart = r.ReadInt64();
+        if (clockStart < 0 || clockStart > InputSnapshot.MaxClockTicks) throw new InvalidDataException("the device clock starts off the calendar");
         int frames = Count(r, int.MaxValue);
         int length = Count(r, MaxBodyBytes);
         byte[] data = r.ReadBytes(length);
         if (data.Length != length) throw new EndOfStreamException();
         // Every frame is read once here, so that a bad one is found before anything plays.
-        var check = new InputSnapshot();
+        var check = new InputSnapshot(clockStart);
         using (var frameReader = new BinaryReader(new MemoryStream(data, writable: false)))
         {
             for (int i = 0; i < frames; i++) check.Read(frameReader);
@@ -152,6 +155,7 @@ public static class ReplayFile
             Properties = properties,
             Store = store,
             Bindings = bindings,
+            DeviceClockStart = new DateTime(clockStart, DateTimeKind.Local),
             FrameCount = frames,
             FrameData = data,
             StateHash = hash,

@@ -4,6 +4,7 @@ using RotorCity.Platform.Logging;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Replay;
 using RotorCity.Platform.Storage;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Game.Tests.Playthroughs;
 
@@ -40,6 +41,36 @@ public class ReplayPlaythroughTests
         Assert.Equal(replay.StateHash, replayed.StateHash());
         Assert.True(Won(replayed), "the replay did not win");
         Assert.Equal(recorded.World.Preferences.GetInt("Cash"), replayed.World.Preferences.GetInt("Cash"));
+    }
+
+    /// <summary>From the main menu into the showroom, where it opens the reward chest with the mouse.</summary>
+    private sealed class OpenTheChest : ScriptedPlayer
+    {
+        protected override void Think()
+        {
+            if (Click("AdCloseButton") || Click("PlayButton")) return;
+            if (Showing("CarSelectionScene")) Click("Chest");
+        }
+    }
+
+    [Fact]
+    public void A_run_that_opens_the_reward_chest_replays_to_the_same_state_hash_whatever_the_clock_says_now()
+    {
+        var start = new RunStart { Scene = "MainMenu", Ads = new AdSimulationSettings { AutoCloseAfter = 1f } };
+        // Recorded long ago: the system clock, which the replay runs on, is far from it.
+        GameRun recorded = GameRun.Begin(start, new MemoryPreferences(), new Log(), clock: new ManualDeviceClock(new DateTime(2020, 6, 1, 12, 0, 0)));
+        recorded.Player = new OpenTheChest();
+        recorded.Record();
+        for (int i = 0; i < 600 && recorded.World.Preferences.GetString("LastChestOpen").Length == 0; i++) recorded.Step(FrameTime);
+        for (int i = 0; i < 30; i++) recorded.Step(FrameTime);
+        Assert.Equal(750, recorded.World.Preferences.GetInt("Cash"));
+
+        Platform.Replay.Replay replay = ReplayFile.Read(ReplayFile.Write(recorded.FinishRecording()), GameRun.Build);
+        GameRun replayed = GameRun.Replaying(replay, new Log());
+        while (!replayed.ReplayFinished) replayed.Step(0f);
+
+        Assert.Equal(recorded.World.Preferences.GetString("LastChestOpen"), replayed.World.Preferences.GetString("LastChestOpen"));
+        Assert.Equal(replay.StateHash, replayed.StateHash());
     }
 
     private static bool Won(GameRun run) => run.World.Find("GameCompleteDialouge") is not null;

@@ -3,6 +3,7 @@ using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Replay;
 using RotorCity.Platform.Storage;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Replay;
 
@@ -24,9 +25,11 @@ public class ReplayTests
         w => w.Input.State.ReleaseAll(),
     ];
 
-    private static World NewWorld(List<string> seen, IPreferences? store = null)
+    private static readonly DateTime RecordedAt = new(2024, 3, 5, 23, 59, 58, 500);
+
+    private static World NewWorld(List<string> seen, IPreferences store, ManualDeviceClock clock)
     {
-        var world = new World(new WorldOptions { Preferences = store ?? new MemoryPreferences() });
+        var world = new World(new WorldOptions { Preferences = store, DeviceClock = clock });
         world.CreateObject("watcher").AddComponent<Watcher>(w => w.Seen = seen);
         return world;
     }
@@ -35,11 +38,14 @@ public class ReplayTests
     private static (Platform.Replay.Replay Replay, List<string> Seen) Record()
     {
         var seen = new List<string>();
-        World world = NewWorld(seen, new MemoryPreferences().With("Cash", 1500).With("Name", "pilot"));
+        var clock = new ManualDeviceClock(RecordedAt);
+        World world = NewWorld(seen, new MemoryPreferences().With("Cash", 1500).With("Name", "pilot"), clock);
         var recorder = new ReplayRecorder(world, 12345, new Dictionary<string, string> { ["level"] = "2" });
         for (int i = 0; i < Script.Length; i++)
         {
             Script[i](world);
+            // The wall clock runs on, and once is set back, while the run is recorded.
+            clock.Move(i == 4 ? TimeSpan.FromHours(-2) : TimeSpan.FromMilliseconds(700));
             float dt = i % 2 == 0 ? 1f / 60f : 1f / 30f;
             recorder.Capture(dt);
             world.Step(dt);
@@ -50,7 +56,8 @@ public class ReplayTests
     private static List<string> Play(Platform.Replay.Replay replay, Action<World>? before = null)
     {
         var seen = new List<string>();
-        World world = NewWorld(seen, replay.StartingStore());
+        // Played back a day later.
+        World world = NewWorld(seen, replay.StartingStore(), new ManualDeviceClock(RecordedAt.AddDays(1)));
         before?.Invoke(world);
         var playback = new ReplayPlayback(world, replay);
         while (playback.HasNext)
@@ -77,6 +84,7 @@ public class ReplayTests
         Assert.Contains(seen, s => s.Contains("typed Ré", StringComparison.Ordinal));
         Assert.Contains(seen, s => s.Contains("touches 5@30,40", StringComparison.Ordinal));
         Assert.Contains(seen, s => s.Contains("unfocused", StringComparison.Ordinal));
+        Assert.Contains(seen, s => s.Contains("clock 2024-03-05 22:00:01.300", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -163,7 +171,8 @@ public class ReplayTests
             Seen.Add($"dt {Time.UnscaledDeltaTime:0.0000} space {i.GetKey(Key.Space)} W {i.GetKey(Key.W)} jump {i.GetButton(InputNames.Jump)} " +
                 $"mouse {i.MousePosition} wheel {i.MouseWheel} pad {i.GetPadAxis(GamepadAxis.LeftX)} {i.GetPadButton(GamepadButton.South)} " +
                 $"touches {string.Join(' ', touches)} typed {i.TypedText.ToString()} " +
-                $"{(World.Host.IsFocused ? "focused" : "unfocused")} {World.Host.ScreenWidth}x{World.Host.ScreenHeight} canvas {World.Ui.ScreenSize}");
+                $"{(World.Host.IsFocused ? "focused" : "unfocused")} {World.Host.ScreenWidth}x{World.Host.ScreenHeight} canvas {World.Ui.ScreenSize} " +
+                $"clock {World.DeviceClock.LocalNow:yyyy-MM-dd HH:mm:ss.fff}");
         }
     }
 }
