@@ -49,6 +49,7 @@ public class ProgressTests
     [Theory]
     [InlineData(3, -1, HudCounterFormat.Count, "3")]
     [InlineData(4, 7, HudCounterFormat.Count, "4 / 7")]
+    [InlineData(11, 10, HudCounterFormat.Count, "10 / 10")]
     [InlineData(65, -1, HudCounterFormat.Clock, "1 : 05")]
     public void A_counter_writes_a_count_toward_a_target_or_a_fuse_as_minutes_and_seconds(int current, int target, HudCounterFormat format,
         string expected) =>

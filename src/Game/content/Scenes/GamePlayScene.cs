@@ -62,12 +62,19 @@ public static class GamePlayScene
         var car = UiKit.Group(world, controls, "carControls", active: false);
         BuildControlSets(world, runner, shooting, car);
 
-        var timeImg = UiKit.Panel(world, hud, "TimeImg", UiKit.TopCenter, new Vector2(0, 16), new Vector2(230, 62), UiStyle.HudFill);
+        // Off until a timed level's start shows it: the untimed levels' 166 : 40 would read as a clock running.
+        var timeImg = UiKit.Panel(world, hud, "TimeImg", UiKit.TopCenter, new Vector2(0, 16), new Vector2(230, 62), UiStyle.HudFill, active: false);
         var timeText = UiKit.Label(world, timeImg, "TimeText", "", UiKit.Center, Vector2.Zero, new Vector2(210, 56), 34f, bold: true);
         var healthPanel = UiKit.Panel(world, hud, "HealthPanel", UiKit.TopLeft, new Vector2(20, 16), new Vector2(400, 62), UiStyle.HudFill);
-        UiKit.Label(world, healthPanel, "HealthLabel", "HP", UiKit.TopLeft, new Vector2(14, 11), new Vector2(50, 40), 26f, bold: true,
+        var healthLabel = UiKit.Label(world, healthPanel, "HealthLabel", "HP", UiKit.TopLeft, new Vector2(14, 11), new Vector2(50, 40), 26f, bold: true,
             color: UiStyle.TextMuted);
         var health = UiKit.Bar(world, healthPanel, "healthImg", UiKit.TopLeft, new Vector2(66, 17), new Vector2(318, 28), UiStyle.Success);
+        // A level that hides the player's health shows no empty frame either: it would read as dead.
+        healthPanel.AddComponent<DrawnWhile>(d =>
+        {
+            d.When = () => health.Enabled;
+            d.Parts = [healthPanel.GetComponent<Image>()!, healthLabel, health.SceneObject.Parent!.GetComponent<Image>()!];
+        });
         var miniMap = UiKit.Panel(world, hud, "miniMap", UiKit.TopRight, new Vector2(-20, 96), new Vector2(230, 230), UiStyle.HudFill);
         CityMapPicture.Register(world.Ui.Sprites);
         miniMap.AddComponent<Minimap>(m =>
@@ -87,6 +94,8 @@ public static class GamePlayScene
             active: false, border: true);
         var banner = UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
             color: UiStyle.Accent);
+        // The banner stands empty for a second before its line types itself.
+        mission.AddComponent<DrawnWhile>(d => { d.When = () => banner.Content.Length > 0; d.Parts = [mission.GetComponent<Image>()!]; });
 
         var objective = UiKit.Dialog(world, canvas, "ObjectiveDialougeBox", "MISSION", new Vector2(720, 440), out var objectiveBody);
         var missionText = UiKit.Label(world, objectiveBody, "missionText", "", UiKit.TopCenter, new Vector2(0, 86), new Vector2(660, 50),
