@@ -86,10 +86,11 @@ public static class GamePlayScene
             m.WorldMax = new Vector2(CityLayout.HalfSize, CityLayout.HalfSize);
         });
         vehicleParent.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; });
-        var info = UiKit.Panel(world, hud, "info", UiKit.BottomCenter, new Vector2(0, -170), new Vector2(780, 96), UiStyle.PanelFill,
+        // Hints stand under the mission banner, where the route's messages do, clear of the prompts and buttons below.
+        var info = UiKit.Panel(world, hud, "info", UiKit.TopCenter, new Vector2(0, 176), new Vector2(740, 84), UiStyle.PanelFill,
             active: false, border: true);
         info.AddComponent<PanelAnimator>();
-        var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(740, 86), 28f);
+        var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(700, 76), 28f);
         var mission = UiKit.Panel(world, hud, "Mission", UiKit.TopCenter, new Vector2(0, 96), new Vector2(640, 70), UiStyle.PanelFill,
             active: false, border: true);
         var banner = UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
