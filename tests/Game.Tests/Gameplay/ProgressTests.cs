@@ -82,6 +82,20 @@ public class ProgressTests
     }
 
     [Fact]
+    public void The_slow_motion_key_is_named_until_it_is_first_used()
+    {
+        var h = GameFixture.PlayLevel(6);
+        Controller(h).ShowGameButtonsShooting();
+        h.Tap(Key.W);
+        Assert.Equal(("T", "Slow motion"), (h.Text("ContextPromptKey"), h.Text("ContextPromptText")));
+        h.Tap(Key.T);
+        h.Step();
+        Assert.False(h.IsActive(ContextPrompt.Name));
+        h.RunSeconds(6f);
+        Assert.False(h.IsActive(ContextPrompt.Name));
+    }
+
+    [Fact]
     public void A_binding_label_names_the_control_of_the_device_used_last_and_follows_a_rebinding()
     {
         var h = GameFixture.PlayLevel(2);

@@ -80,6 +80,7 @@ internal sealed class EnterableVehicle
             d.Map = miniMap.GetComponent<Minimap>();
             d.Modals = player.GetComponent<PlayerControlGate>()?.Modals ?? [];
         });
+        driver.AddComponent<VehiclePrompts>(p => p.Vehicle = vehicle);
         driver.SetActive(false);
 
         SceneObject zone = ReplaceSeat(world, vehicle);
