@@ -99,6 +99,7 @@ public static class GamePlayScene
             new Vector2(0, 96), new Vector2(560, 40));
         var revive = UiKit.Group(world, failBody, "reviveBtn", active: false);
         var complete = UiKit.Dialog(world, canvas, "GameCompleteDialouge", "MISSION COMPLETE", new Vector2(620, 420), out var completeBody);
+        complete.AddComponent<gameComplete>();
         var rewardText = UiKit.Label(world, completeBody, "LevelRewardText", "REWARD  +1000 CASH", UiKit.TopCenter, new Vector2(0, 110),
             new Vector2(560, 60), 36f, bold: true, color: UiStyle.Gold);
         var failImg = Banner(world, canvas, "FailImg", "MISSION FAILED", UiStyle.Danger);
