@@ -15,10 +15,11 @@ public class PoliceTests
     private static readonly Vector3 Yard = new(0f, 0f, -200f);
 
     /// <summary>An officer in a play of level 2, well away from its soldiers, and the player pinned <paramref name="distance"/> east of it.</summary>
-    private static (Harness H, SceneObject Unit, SceneObject Player) Unit(float distance, float startTimeBtwShots = 1.4f)
+    private static (Harness H, SceneObject Unit, SceneObject Player) Unit(float distance, float startTimeBtwShots = 1.4f,
+        float height = 0f)
     {
         var h = GameFixture.PlayLevel(2);
-        SceneObject player = GameFixture.PinPlayer(h, Yard + new Vector3(distance, 0f, 0f));
+        SceneObject player = GameFixture.PinPlayer(h, Yard + new Vector3(distance, height, 0f));
         SceneObject unit = Police.Officer(h.World, h.World.CreateObject("Yard"), "Officer", Yard, 90f);
         unit.GetComponent<policeCarMovement>()!.startTimeBtwShots = startTimeBtwShots;
         h.Step();
@@ -64,6 +65,14 @@ public class PoliceTests
         var (h, unit, _) = Unit(5f, startTimeBtwShots: 0f);
         h.Step(4);
         Assert.Equal(5, unit.GetComponent<policeCarMovement>()!.ShotsFired);
+    }
+
+    [Fact]
+    public void A_unit_tilts_to_face_a_player_above_it()
+    {
+        var (_, unit, player) = Unit(5f, height: 3f);
+        Vector3 toPlayer = Vector3.Normalize(player.Placement.Position - unit.Placement.Position);
+        Assert.True(Vector3.Dot(unit.Placement.Forward, toPlayer) > 0.999f);
     }
 
     [Fact]
