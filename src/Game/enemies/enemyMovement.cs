@@ -66,8 +66,9 @@ public class enemyMovement : Component
 
     private void Fire()
     {
+        // Shots come and go all fight long: copies that struck or landed are reused.
         if (Bullet is not null && gunEndPos is not null)
-            World.Instantiate(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
+            World.Pool.Take(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
         timeBtwShots = startTimeBtwShots;
         shotEffect?.SetActive(true);
         shotClip?.Play();
