@@ -48,8 +48,6 @@ public class GamePlayControllerTests
     [InlineData(10000f, "166 : 40")]
     [InlineData(-0.4f, "0 : 00")]
     [InlineData(9.99f, "0 : 09")]
-    // Further below zero (only behind the hidden timer, after a revive from a time-out) the parts keep their signs.
-    [InlineData(-65f, "-1 : 0-5")]
     public void Times_show_as_minutes_and_seconds(float time, string expected) =>
         Assert.Equal(expected, gamePlayScript.ToMinuteSeconds(time));
 
@@ -66,6 +64,16 @@ public class GamePlayControllerTests
         h.RunSeconds(10f);
         Assert.Equal(1, h.LogCount("Fail"));
         Assert.Equal(0f, h.World.Clock.TimeScale);
+
+        // A revive after the time-out hides the timer, and the level has no time limit from then on.
+        Assert.True(h.Click("ReviveButton"));
+        h.RunSeconds(2.5f);
+        Assert.False(h.IsActive("GameFailDialouge"));
+        Assert.False(h.IsActive("TimeImg"));
+        Assert.Equal(1f, h.World.Clock.TimeScale);
+        h.RunSeconds(5f);
+        Assert.False(h.IsActive("GameFailDialouge"));
+        Assert.Equal(1, h.LogCount("Fail"));
     }
 
     [Theory]

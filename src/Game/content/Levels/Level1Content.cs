@@ -2,7 +2,6 @@ using System.Numerics;
 using RotorCity.Game.Content.Levels.Route;
 using RotorCity.Game.Content.Levels.Vehicles;
 using RotorCity.Game.Content.Levels.Weapons;
-using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Game.Traffic;
 using RotorCity.Platform.Core;
 
@@ -59,7 +58,7 @@ internal static class Level1Content
     public static void Build(LevelScene scene)
     {
         var (world, group, _, _, controller) = scene;
-        group.AddComponent<level1_Script>();
+        group.AddComponent<Level1Banner>();
         EnterableVehicle[] helicopters = PlayerHelicopters.Build(scene, HelicopterSpot, HelicopterYaw);
         CheckpointRoute route = CheckpointRoute.Build(scene, Rings, approach: HelicopterSpot);
 
