@@ -67,8 +67,9 @@ public class enemyMovement : Component
     /// <summary>Fires one shot: the bullet, the cooldown, the flash and the sound.</summary>
     protected virtual void Fire()
     {
+        // Shots come and go all fight long: copies that struck or landed are reused.
         if (Bullet is not null && gunEndPos is not null)
-            World.Instantiate(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
+            World.Pool.Take(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
         timeBtwShots = startTimeBtwShots;
         shotEffect?.SetActive(true);
         shotClip?.Play();

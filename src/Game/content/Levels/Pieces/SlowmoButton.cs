@@ -24,6 +24,8 @@ internal static class SlowmoButton
         Image lamp = button.GetComponent<Image>()!;
         lamp.CornerRadius = size / 2f;
         button.SceneObject.AddComponent<OnScreenControl>(c => c.ButtonName = InputNames.SlowMotion);
+        // A mark for the inspector and tools that this is a button the player clicks; the game reads nothing of it.
+        button.SceneObject.AddComponent<OnClickDetection>();
         return button.SceneObject.AddComponent<SlowmoControl>(c => { c.Toggler = toggler; c.Lamp = lamp; });
     }
 }
