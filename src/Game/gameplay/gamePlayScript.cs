@@ -295,11 +295,12 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         }
     }
 
-    /// <summary>Minutes and seconds of a time truncated to whole seconds, "2 : 00"; less than a second below zero shows 0 : 00.</summary>
+    /// <summary>Minutes and seconds of a time, "2 : 00"; negative times show 0 : 00.</summary>
     public static string ToMinuteSeconds(float time)
     {
         int s = (int)time;
         int minutes = s / 60, seconds = s % 60;
+        if (s < 0) minutes = seconds = 0;
         return minutes.ToString(CultureInfo.InvariantCulture) + (seconds < 10 ? " : 0" : " : ") +
             seconds.ToString(CultureInfo.InvariantCulture);
     }
@@ -371,7 +372,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         if (TimeText is not null)
         {
             // The text changes once a second; building it only then keeps the frame free of garbage.
-            int shown = (int)currentTime;
+            int shown = currentTime < 0f ? -1 : (int)currentTime;
             if (shown != _shownSeconds || TimeText.Content.Length == 0)
             {
                 _shownSeconds = shown;

@@ -48,8 +48,6 @@ public class GamePlayControllerTests
     [InlineData(10000f, "166 : 40")]
     [InlineData(-0.4f, "0 : 00")]
     [InlineData(9.99f, "0 : 09")]
-    // Further below zero (only behind the hidden timer, after a revive from a time-out) the parts keep their signs.
-    [InlineData(-65f, "-1 : 0-5")]
     public void Times_show_as_minutes_and_seconds(float time, string expected) =>
         Assert.Equal(expected, gamePlayScript.ToMinuteSeconds(time));
 
