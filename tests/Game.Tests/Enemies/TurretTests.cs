@@ -5,6 +5,7 @@ using RotorCity.Game.Gameplay.Vehicles;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Physics;
+using RotorCity.Platform.Rendering;
 using RotorCity.Platform.Ui;
 using RotorCity.TestSupport;
 
@@ -90,6 +91,26 @@ public class TurretTests
         Quaternion held = turret.gunRotate.Placement.Rotation;
         f.H.RunSeconds(1f);
         Assert.True(WorldMath.Angle(held, turret.gunRotate.Placement.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void Selected_in_the_development_overlay_a_turret_draws_its_range_round_itself_and_hides_it_when_let_go()
+    {
+        Field f = Make(new Vector3(0f, 0f, 500f));
+        AIShoot turret = Turret(f, range: 120f);
+        turret.Placement.Position = new Vector3(10f, 20f, 30f);
+        f.H.Step();
+        Assert.Empty(f.H.World.Rendering.Lines);
+        f.H.World.Rendering.DevelopmentSelection = turret.SceneObject;
+        f.H.Step();
+        LineRenderer sphere = Assert.Single(f.H.World.Rendering.Lines);
+        Assert.All(sphere.Positions.ToArray(), p => Assert.Equal(120f, Vector3.Distance(turret.Placement.Position, p), 2));
+        // Three great circles: points on the flat one and on both upright ones.
+        Assert.Contains(sphere.Positions.ToArray(), p => MathF.Abs(p.Y - 20f - 120f) < 0.01f);
+        Assert.Contains(sphere.Positions.ToArray(), p => MathF.Abs(p.Z - 30f + 120f) < 0.01f);
+        f.H.World.Rendering.DevelopmentSelection = null;
+        f.H.Step();
+        Assert.Empty(f.H.World.Rendering.Lines);
     }
 
     private static bulletAIScript Bullet(Field f, Vector3 at, float damage)

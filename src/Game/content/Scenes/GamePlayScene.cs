@@ -62,8 +62,9 @@ public static class GamePlayScene
         var car = UiKit.Group(world, controls, "carControls", active: false);
         BuildControlSets(world, runner, shooting, car);
 
-        // Off until a timed level's start shows it: the untimed levels' 166 : 40 would read as a clock running.
-        var timeImg = UiKit.Panel(world, hud, "TimeImg", UiKit.TopCenter, new Vector2(0, 16), new Vector2(230, 62), UiStyle.HudFill, active: false);
+        // The clock shows only where a level races it: its mission script switches it on.
+        var timeImg = UiKit.Panel(world, hud, "TimeImg", UiKit.TopCenter, new Vector2(0, 16), new Vector2(230, 62), UiStyle.HudFill,
+            active: false);
         var timeText = UiKit.Label(world, timeImg, "TimeText", "", UiKit.Center, Vector2.Zero, new Vector2(210, 56), 34f, bold: true);
         var healthPanel = UiKit.Panel(world, hud, "HealthPanel", UiKit.TopLeft, new Vector2(20, 16), new Vector2(400, 62), UiStyle.HudFill);
         var healthLabel = UiKit.Label(world, healthPanel, "HealthLabel", "HP", UiKit.TopLeft, new Vector2(14, 11), new Vector2(50, 40), 26f, bold: true,
@@ -109,6 +110,7 @@ public static class GamePlayScene
             new Vector2(0, 96), new Vector2(560, 40));
         var revive = UiKit.Group(world, failBody, "reviveBtn", active: false);
         var complete = UiKit.Dialog(world, canvas, "GameCompleteDialouge", "MISSION COMPLETE", new Vector2(620, 420), out var completeBody);
+        complete.AddComponent<gameComplete>();
         var rewardText = UiKit.Label(world, completeBody, "LevelRewardText", "REWARD  +1000 CASH", UiKit.TopCenter, new Vector2(0, 110),
             new Vector2(560, 60), 36f, bold: true, color: UiStyle.Gold);
         var failImg = Banner(world, canvas, "FailImg", "MISSION FAILED", UiStyle.Danger);
