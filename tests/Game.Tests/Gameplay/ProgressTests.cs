@@ -82,12 +82,18 @@ public class ProgressTests
     }
 
     [Fact]
-    public void The_slow_motion_key_is_named_until_it_is_first_used()
+    public void The_slow_motion_key_is_named_until_it_is_first_used_and_no_prompt_shows_through_the_pause()
     {
         var h = GameFixture.PlayLevel(6);
+        h.Click("ObjectiveOk");
         Controller(h).ShowGameButtonsShooting();
         h.Tap(Key.W);
         Assert.Equal(("T", "Slow motion"), (h.Text("ContextPromptKey"), h.Text("ContextPromptText")));
+        h.Tap(Key.Escape);
+        Assert.True(h.IsActive("PauseDialougeBox"));
+        Assert.False(h.IsActive(ContextPrompt.Name));
+        h.Tap(Key.Escape);
+        Assert.True(h.IsActive(ContextPrompt.Name));
         h.Tap(Key.T);
         h.Step();
         Assert.False(h.IsActive(ContextPrompt.Name));
