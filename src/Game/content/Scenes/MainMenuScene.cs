@@ -44,10 +44,15 @@ public static class MainMenuScene
         UiKit.Scope(canvas);
 
         var menuPanel = UiKit.Group(world, canvas, "MainMenuScene");
-        UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 78), new Vector2(900, 104), 96f,
+        // Outlined as on the title, so both stand out against a pale sky.
+        var gameTitle = UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 78), new Vector2(900, 104), 96f,
             bold: true, color: UiStyle.Accent);
-        UiKit.Label(world, menuPanel, "Tagline", "fly  -  drive  -  fight", UiKit.TopCenter, new Vector2(0, 182), new Vector2(700, 40),
-            28f, color: UiStyle.TextMuted);
+        gameTitle.OutlineWidth = 3f;
+        gameTitle.OutlineColor = new Vector4(0.1f, 0.05f, 0f, 1f);
+        var tagline = UiKit.Label(world, menuPanel, "Tagline", "FLY  -  DRIVE  -  FIGHT", UiKit.TopCenter, new Vector2(0, 182), new Vector2(700, 40),
+            28f, bold: true, color: UiStyle.TextLight);
+        tagline.OutlineWidth = 2f;
+        tagline.OutlineColor = new Vector4(0.05f, 0.06f, 0.1f, 1f);
         var userName = LoginPanel.Badge(world, menuPanel, out var loginButton);
 
         var levelPanel = UiKit.Group(world, canvas, "LevelSelectionScene", active: false);
