@@ -4,9 +4,9 @@ using RotorCity.Platform.Ui;
 namespace RotorCity.Game.Gameplay.Hud;
 
 /// <summary>
-/// Draws a HUD panel's pictures and texts only while a condition holds, and leaves the panel's object active for those
+/// Draws a panel's pictures and texts only while a condition holds, and leaves the panel's object active for those
 /// who find or fill it: the health panel with its bar (an empty frame reads as dead), the mission banner once its text
-/// has a letter, a time-trial readout once the trial has started.
+/// has a letter, a time-trial readout once the trial has started, a switch's off knob while it is off.
 /// </summary>
 public sealed class DrawnWhile : Component
 {
