@@ -3,6 +3,7 @@ using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Ads;
 using RotorCity.Game.Frontend;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Frontend.Options;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
@@ -172,9 +173,13 @@ public static class MainMenuScene
                 new Vector2(120, 10), UiStyle.Gold, radius: 5f);
             var text = UiKit.Label(world, body, "Highlight" + n + "Text", "PLAY", UiKit.Center, position + new Vector2(0, 100),
                 new Vector2(160, 30), 22f, bold: true, color: UiStyle.Gold);
+            // Opaque, with its own dimmed number over the word, so the button's number does not show through the word.
             var lockBadge = UiKit.Panel(world, button.SceneObject, "Lock" + n, UiKit.Center, Vector2.Zero, new Vector2(160, 160),
-                new Vector4(0.02f, 0.03f, 0.05f, 0.7f), radius: UiStyle.ButtonRadius);
-            UiKit.Caption(world, lockBadge, "Lock" + n + "Text", "LOCKED", 24f);
+                new Vector4(0.04f, 0.05f, 0.08f, 1f), radius: UiStyle.ButtonRadius);
+            UiKit.Label(world, lockBadge, "Lock" + n + "Number", n, UiKit.TopCenter, new Vector2(0, 24), new Vector2(160, 64), 48f, bold: true,
+                color: UiStyle.TextMuted * new Vector4(1f, 1f, 1f, 0.45f));
+            UiKit.Label(world, lockBadge, "Lock" + n + "Text", "LOCKED", UiKit.BottomCenter, new Vector2(0, -28), new Vector2(160, 36), 22f,
+                bold: true, color: UiStyle.TextMuted);
             selection.levels[i] = button.SceneObject;
             selection.locks[i] = lockBadge;
             selection.sprite11[i] = frame;
@@ -197,11 +202,16 @@ public static class MainMenuScene
             radius: 19f);
         UiKit.Label(world, obj, name + "Label", caption, UiKit.TopLeft, new Vector2(18, 7), new Vector2(130, 40), 24f,
             HorizontalAlign.Left, bold: true);
-        return obj.AddComponent<Toggle>(t =>
+        // Off, a grey knob stands on the left, so the switch reads as off rather than as missing its knob.
+        Image offKnob = UiKit.Panel(world, obj, name + "OffKnob", UiKit.TopRight, new Vector2(-46, 8), new Vector2(38, 38),
+            UiStyle.TextMuted * new Vector4(1f, 1f, 1f, 0.6f), radius: 19f).GetComponent<Image>()!;
+        Toggle toggle = obj.AddComponent<Toggle>(t =>
         {
             t.IsOn = true;
             t.Target = background;
             t.Graphic = knob.GetComponent<Image>();
         });
+        obj.AddComponent<DrawnWhile>(d => { d.When = () => !toggle.IsOn; d.Parts = [offKnob]; });
+        return toggle;
     }
 }
