@@ -136,6 +136,19 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_headless_losing_autoplay_ends_on_the_game_over_without_a_reward()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"autoplay-lose-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        Game.Result r = Game.Run(["--headless", "--level", "1", "--autoplay-lose", "--frames", "1200", "--fixed-dt", "0.0166667", "--prefs-dir", dir],
+            hideDisplay: true);
+        Assert.Equal(0, r.ExitCode);
+        string[] log = File.ReadAllLines(Path.Combine(dir, "log.txt"));
+        Assert.Contains("[error] Game Over", log);
+        Assert.DoesNotContain("[info] Comp", log);
+    }
+
+    [Fact]
     public void A_headless_level_3_fails_on_its_clock_exactly_once()
     {
         string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"level3-{Environment.ProcessId}");

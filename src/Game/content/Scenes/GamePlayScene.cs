@@ -67,9 +67,15 @@ public static class GamePlayScene
             active: false);
         var timeText = UiKit.Label(world, timeImg, "TimeText", "", UiKit.Center, Vector2.Zero, new Vector2(210, 56), 34f, bold: true);
         var healthPanel = UiKit.Panel(world, hud, "HealthPanel", UiKit.TopLeft, new Vector2(20, 16), new Vector2(400, 62), UiStyle.HudFill);
-        UiKit.Label(world, healthPanel, "HealthLabel", "HP", UiKit.TopLeft, new Vector2(14, 11), new Vector2(50, 40), 26f, bold: true,
+        var healthLabel = UiKit.Label(world, healthPanel, "HealthLabel", "HP", UiKit.TopLeft, new Vector2(14, 11), new Vector2(50, 40), 26f, bold: true,
             color: UiStyle.TextMuted);
         var health = UiKit.Bar(world, healthPanel, "healthImg", UiKit.TopLeft, new Vector2(66, 17), new Vector2(318, 28), UiStyle.Success);
+        // A level that hides the player's health shows no empty frame either: it would read as dead.
+        healthPanel.AddComponent<DrawnWhile>(d =>
+        {
+            d.When = () => health.Enabled;
+            d.Parts = [healthPanel.GetComponent<Image>()!, healthLabel, health.SceneObject.Parent!.GetComponent<Image>()!];
+        });
         var miniMap = UiKit.Panel(world, hud, "miniMap", UiKit.TopRight, new Vector2(-20, 96), new Vector2(230, 230), UiStyle.HudFill);
         CityMapPicture.Register(world.Ui.Sprites);
         miniMap.AddComponent<Minimap>(m =>
@@ -81,14 +87,17 @@ public static class GamePlayScene
             m.WorldMax = new Vector2(CityLayout.HalfSize, CityLayout.HalfSize);
         });
         vehicleParent.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; });
-        var info = UiKit.Panel(world, hud, "info", UiKit.BottomCenter, new Vector2(0, -170), new Vector2(780, 96), UiStyle.PanelFill,
+        // Hints stand under the mission banner, where the route's messages do, clear of the prompts and buttons below.
+        var info = UiKit.Panel(world, hud, "info", UiKit.TopCenter, new Vector2(0, 176), new Vector2(740, 84), UiStyle.PanelFill,
             active: false, border: true);
         info.AddComponent<PanelAnimator>();
-        var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(740, 86), 28f);
+        var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(700, 76), 28f);
         var mission = UiKit.Panel(world, hud, "Mission", UiKit.TopCenter, new Vector2(0, 96), new Vector2(640, 70), UiStyle.PanelFill,
             active: false, border: true);
         var banner = UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
             color: UiStyle.Accent);
+        // The banner stands empty for a second before its line types itself.
+        mission.AddComponent<DrawnWhile>(d => { d.When = () => banner.Content.Length > 0; d.Parts = [mission.GetComponent<Image>()!]; });
 
         var objective = UiKit.Dialog(world, canvas, "ObjectiveDialougeBox", "MISSION", new Vector2(720, 440), out var objectiveBody);
         var missionText = UiKit.Label(world, objectiveBody, "missionText", "", UiKit.TopCenter, new Vector2(0, 86), new Vector2(660, 50),

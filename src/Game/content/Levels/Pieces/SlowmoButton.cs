@@ -1,5 +1,6 @@
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Props;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Ui;
@@ -26,6 +27,8 @@ internal static class SlowmoButton
         button.SceneObject.AddComponent<OnScreenControl>(c => c.ButtonName = InputNames.SlowMotion);
         // A mark for the inspector and tools that this is a button the player clicks; the game reads nothing of it.
         button.SceneObject.AddComponent<OnClickDetection>();
-        return button.SceneObject.AddComponent<SlowmoControl>(c => { c.Toggler = toggler; c.Lamp = lamp; });
+        SlowmoControl control = button.SceneObject.AddComponent<SlowmoControl>(c => { c.Toggler = toggler; c.Lamp = lamp; });
+        button.SceneObject.AddComponent<SlowmoPrompt>(p => p.Control = control);
+        return control;
     }
 }
