@@ -40,7 +40,8 @@ public sealed class AIShoot : Component
     public void Shoot()
     {
         if (bulletTemplate is null || firePoint is null) return;
-        World.Instantiate(bulletTemplate, firePoint.Placement.Position, firePoint.Placement.Rotation);
+        // Rounds come and go all fight long: one that struck or ran out its time is reused.
+        World.Pool.Take(bulletTemplate, firePoint.Placement.Position, firePoint.Placement.Rotation);
     }
 
     /// <summary>Measures the distance to the player and tracks it while it is within range.</summary>
