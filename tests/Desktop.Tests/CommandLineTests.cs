@@ -39,6 +39,8 @@ public sealed class CommandLineTests
     [InlineData("--prefs-dir", "{file}/data", "--prefs-dir: '{file}/data' cannot be made: '{file}' is a file")]
     [InlineData("--screenshot", "{file}/shots/a.png", "--screenshot: '{file}/shots/a.png' cannot be made: '{file}' is a file")]
     [InlineData("--screenshot", "{dir}", "--screenshot: '{dir}' is a folder; give a file name")]
+    [InlineData("--record", "{dir}", "--record: '{dir}' is a folder; give a file name")]
+    [InlineData("--record", "{file}/runs/a.replay", "--record: '{file}/runs/a.replay' cannot be made: '{file}' is a file")]
     [InlineData("--prefs-dir", "{dir}/a\n[info] Comp", @"--prefs-dir: '{dir}/a\n[info] Comp' is not a usable path")]
     [InlineData("--screenshot", "/proc/rotorcity.png", "--screenshot: '/proc/rotorcity.png' cannot be written: nothing can be made in '/proc' (")]
     [InlineData("--prefs-dir", "/proc/rotorcity", "--prefs-dir: '/proc/rotorcity' cannot be written: nothing can be made in '/proc' (")]

@@ -67,7 +67,7 @@ internal sealed record CommandLine
                 "--bench-render" => options with { BenchRender = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--autoplay-lose" => options with { Autoplay = true, AutoplayLoses = true },
-                "--record" => options with { Record = Value(args, ref i) },
+                "--record" => options with { Record = PathOption.File(arg, Value(args, ref i)) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--dev" => options with { Dev = true },
                 "--quality" => options with { Quality = QualityValue(arg, Value(args, ref i)) },
@@ -106,7 +106,7 @@ internal sealed record CommandLine
     }
 
     private static QualityPreset QualityValue(string option, string text) =>
-        QualityLevel.TryParse(text, out QualityPreset preset) ? preset : throw new CommandLineException($"{option} needs low, medium or high, not '{text}'");
+        QualityLevel.TryParse(text, out QualityPreset preset) ? preset : throw new CommandLineException($"{option} needs low, medium or high, not '{LogText.Escape(text)}'");
 
     private static float SecondsValue(string option, string text)
     {
