@@ -39,6 +39,8 @@ public sealed class CommandLineTests
     [InlineData("--prefs-dir", "{file}/data", "--prefs-dir: '{file}/data' cannot be made: '{file}' is a file")]
     [InlineData("--screenshot", "{file}/shots/a.png", "--screenshot: '{file}/shots/a.png' cannot be made: '{file}' is a file")]
     [InlineData("--screenshot", "{dir}", "--screenshot: '{dir}' is a folder; give a file name")]
+    [InlineData("--record", "{dir}", "--record: '{dir}' is a folder; give a file name")]
+    [InlineData("--record", "{file}/runs/a.replay", "--record: '{file}/runs/a.replay' cannot be made: '{file}' is a file")]
     [InlineData("--prefs-dir", "{dir}/a\n[info] Comp", @"--prefs-dir: '{dir}/a\n[info] Comp' is not a usable path")]
     [InlineData("--screenshot", "/proc/rotorcity.png", "--screenshot: '/proc/rotorcity.png' cannot be written: nothing can be made in '/proc' (")]
     [InlineData("--prefs-dir", "/proc/rotorcity", "--prefs-dir: '/proc/rotorcity' cannot be written: nothing can be made in '/proc' (")]
@@ -133,6 +135,19 @@ public sealed class CommandLineTests
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("[info] Comp", File.ReadAllLines(Path.Combine(dir, "log.txt")));
         Assert.Contains("\"Cash\": 1000", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+    }
+
+    [Fact]
+    public void A_headless_losing_autoplay_ends_on_the_game_over_without_a_reward()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"autoplay-lose-{Environment.ProcessId}");
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        Game.Result r = Game.Run(["--headless", "--level", "1", "--autoplay-lose", "--frames", "1200", "--fixed-dt", "0.0166667", "--prefs-dir", dir],
+            hideDisplay: true);
+        Assert.Equal(0, r.ExitCode);
+        string[] log = File.ReadAllLines(Path.Combine(dir, "log.txt"));
+        Assert.Contains("[error] Game Over", log);
+        Assert.DoesNotContain("[info] Comp", log);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ internal sealed class AudioPart : IHostPart
     public void Start(World world)
     {
         if (!Ready(world)) return;
+        Limiter.Attach();
         // The model already knows every clip's length; only the samples are late, and a sound asked for before its
         // clip arrived is simply not heard.
         ConcurrentQueue<ClipData> arrived = _arrived;
@@ -68,6 +69,7 @@ internal sealed class AudioPart : IHostPart
     public void Dispose()
     {
         if (!Raylib.IsAudioDeviceReady()) return;
+        Limiter.Detach();
         foreach (Voice v in _voices.Values) v.Dispose();
         foreach (SoundClip c in _clips.Values) c.Dispose();
         _voices.Clear();

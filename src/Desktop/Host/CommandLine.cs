@@ -18,6 +18,7 @@ internal sealed record CommandLine
           --screenshot FILE  write a PNG of the last frame to FILE (its folder is made if missing)
           --headless         run the game without a window: no drawing, no sound
           --autoplay         let the level's scripted player win it (needs --level)
+          --autoplay-lose    let the level's losing scripted player lose it (needs --level)
           --record FILE      write the run's input to FILE as a replay, and print the state hash it ends on
           --replay FILE      play the replay FILE (headless or in the window) and print the state hash it ends on;
                              exits with 3 when that differs from the recorded one, 2 when the file will not play
@@ -40,6 +41,7 @@ internal sealed record CommandLine
     public bool Headless { get; init; }
     public bool BenchRender { get; init; }
     public bool Autoplay { get; init; }
+    public bool AutoplayLoses { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public bool Dev { get; init; }
@@ -64,7 +66,8 @@ internal sealed record CommandLine
                 "--headless" => options with { Headless = true },
                 "--bench-render" => options with { BenchRender = true },
                 "--autoplay" => options with { Autoplay = true },
-                "--record" => options with { Record = Value(args, ref i) },
+                "--autoplay-lose" => options with { Autoplay = true, AutoplayLoses = true },
+                "--record" => options with { Record = PathOption.File(arg, Value(args, ref i)) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--dev" => options with { Dev = true },
                 "--quality" => options with { Quality = QualityValue(arg, Value(args, ref i)) },
@@ -103,7 +106,7 @@ internal sealed record CommandLine
     }
 
     private static QualityPreset QualityValue(string option, string text) =>
-        QualityLevel.TryParse(text, out QualityPreset preset) ? preset : throw new CommandLineException($"{option} needs low, medium or high, not '{text}'");
+        QualityLevel.TryParse(text, out QualityPreset preset) ? preset : throw new CommandLineException($"{option} needs low, medium or high, not '{LogText.Escape(text)}'");
 
     private static float SecondsValue(string option, string text)
     {

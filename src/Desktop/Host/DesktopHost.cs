@@ -48,7 +48,7 @@ internal static class DesktopHost
             GameRun run = options.Replay is { } file ? ReplayRun(file, log) : CreateRun(options, folder, log);
             QualitySetting.Start(run.World, options.Quality);
             if (options.BenchRender) return RenderBenchmark.Run(run.World, options);
-            if (options.Autoplay) run.Player = AutoplayFor(run.World);
+            if (options.Autoplay) run.Player = AutoplayFor(run.World, options.AutoplayLoses ? PlayOutcome.Loses : PlayOutcome.Wins);
             if (options.Record is not null) run.Record();
             int code = options.Headless ? RunHeadless(run, options) : RunWindowed(run, options, started, folder);
             // A change made a moment before quitting is not lost.
@@ -139,9 +139,9 @@ internal static class DesktopHost
         return 0;
     }
 
-    /// <summary>The winning scripted player of the level this run plays.</summary>
-    private static ScriptedPlayer AutoplayFor(World world) =>
-        AutoplayFor(world.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault), level => ScriptedPlayers.For(level));
+    /// <summary>The scripted player of the level this run plays that reaches <paramref name="outcome"/>.</summary>
+    private static ScriptedPlayer AutoplayFor(World world, PlayOutcome outcome) =>
+        AutoplayFor(world.Preferences.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault), level => ScriptedPlayers.For(level, outcome));
 
     /// <summary>The scripted player <paramref name="find"/> has for <paramref name="level"/>; a level without one is a command-line error.</summary>
     internal static ScriptedPlayer AutoplayFor(int level, Func<int, ScriptedPlayer?> find) =>

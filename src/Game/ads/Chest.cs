@@ -11,8 +11,9 @@ namespace RotorCity.Game.Ads;
 /// so it also runs while the game is closed.
 /// </summary>
 /// <remarks>
-/// A clock set back before the stored opening, or a stored time that cannot be read, does not open the chest at
-/// once (that would pay twice) nor lock it for longer than one wait: the opening counts as now.
+/// A clock set back before the stored opening does not open the chest at once (that would pay twice) nor lock it for
+/// longer than one wait: the opening counts as now. A stored time that cannot be read counts as never opened, as a
+/// missing one does; the next opening stores a readable time again.
 /// </remarks>
 public sealed class Chest : Component
 {
@@ -45,9 +46,11 @@ public sealed class Chest : Component
         chestButton = GetComponent<Button>();
         chestTimer = SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         string stored = World.Preferences.GetString(PrefKeys.LastChestOpen);
-        if (stored.Length == 0) lastChestOpen = 0;
-        else if (!ulong.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out lastChestOpen))
-            OpenedNow("the stored opening time is not a time");
+        if (!ulong.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out lastChestOpen))
+        {
+            lastChestOpen = 0;
+            if (stored.Length > 0) World.Log.Warning("reward chest: the stored opening time is not a time; the chest is ready");
+        }
         KeepOpeningInThePast();
         if (!IsChestReady() && chestButton is not null) chestButton.Interactable = false;
     }
@@ -80,12 +83,8 @@ public sealed class Chest : Component
     // A stored opening later than now means the clock went back: count the opening as now, one whole wait.
     private void KeepOpeningInThePast()
     {
-        if (lastChestOpen > Now) OpenedNow("the clock is earlier than the last opening");
-    }
-
-    private void OpenedNow(string why)
-    {
-        World.Log.Warning("reward chest: " + why + "; the wait starts now");
+        if (lastChestOpen <= Now) return;
+        World.Log.Warning("reward chest: the clock is earlier than the last opening; the wait starts now");
         lastChestOpen = Now;
         Store();
     }

@@ -25,10 +25,11 @@ public sealed class bulletAIScript : Component
     public Image? bloodEffect;
 
     /// <inheritdoc/>
-    protected override void OnCreate()
+    protected override void OnEnabled()
     {
+        // At creation, and again each time a turret takes this round from the pool.
         target = World.FindWithTag("Player");
-        World.Destroy(SceneObject, 3.5f);
+        Invoke(nameof(Remove), 3.5f);
     }
 
     /// <inheritdoc/>
@@ -41,7 +42,7 @@ public sealed class bulletAIScript : Component
         if (d.Length() <= step)
         {
             // Arrived without touching: no damage.
-            World.Destroy(SceneObject);
+            Remove();
             return;
         }
         Placement.Position += Vector3.Normalize(d) * step;
@@ -55,7 +56,7 @@ public sealed class bulletAIScript : Component
 
     private void Struck(Collider other)
     {
-        if (SceneObject.IsDestroyed) return;
+        if (SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         World.Log.Info("Player Hit");
         if (!Tagged.Is(other, "Player")) return;
         World.Log.Info("Player Hit in layer");
@@ -67,8 +68,11 @@ public sealed class bulletAIScript : Component
             image.FillAmount -= bulletDamage;
             if (image.FillAmount <= 0.01f) Fatal(health, game);
         }
-        World.Destroy(SceneObject);
+        Remove();
     }
+
+    // A round the turret took from the pool goes back to it for a later shot; any other is destroyed.
+    private void Remove() => World.Pool.Put(SceneObject);
 
     private void Fatal(playerHealth health, gamePlayScript? game)
     {

@@ -50,5 +50,6 @@ public sealed class bulletProjectile : Component
         if (World.ClassState.LiveInstance<gamePlayScript>()?.healthImg is { } bar) bar.FillAmount -= 0.01f;
     }
 
-    private void destroyProjectile() => World.Destroy(SceneObject);
+    // A shot taken from the pool goes back to it; any other is destroyed.
+    private void destroyProjectile() => World.Pool.Put(SceneObject);
 }

@@ -27,8 +27,9 @@ public sealed class enemyHealth : RegisteredComponent<enemyHealth>
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != "enemy" || health is null) return;
-        World.Log.Trace("Enemy Hit");
+        if (other.SceneObject.Tag != "enemy") return;
+        World.Log.Info("Enemy Hit");
+        if (health is null) return;
         health.FillAmount -= damageAmount;
         if (health.FillAmount > 0.01f || !isEnemyDied) return;
         gamePlayScript? controller = World.ClassState.LiveInstance<gamePlayScript>();

@@ -28,7 +28,7 @@ public class enemyMovement : Component
     public AudioSource? shotClip;
 
     /// <summary>How many shots this soldier has fired.</summary>
-    public int ShotsFired { get; private set; }
+    public int ShotsFired { get; protected set; }
 
     /// <inheritdoc/>
     protected override void OnCreate() => player = World.FindWithTag("Player");
@@ -64,10 +64,12 @@ public class enemyMovement : Component
         Fire();
     }
 
-    private void Fire()
+    /// <summary>Fires one shot: the bullet, the cooldown, the flash and the sound.</summary>
+    protected virtual void Fire()
     {
+        // Shots come and go all fight long: copies that struck or landed are reused.
         if (Bullet is not null && gunEndPos is not null)
-            World.Instantiate(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
+            World.Pool.Take(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
         timeBtwShots = startTimeBtwShots;
         shotEffect?.SetActive(true);
         shotClip?.Play();
@@ -75,10 +77,11 @@ public class enemyMovement : Component
         Invoke(nameof(flashOff), 0.2f);
     }
 
-    private void flashOff() => shotEffect?.SetActive(false);
+    /// <summary>Hides the muzzle flash.</summary>
+    protected void flashOff() => shotEffect?.SetActive(false);
 
-    // Soldiers stay upright: they turn about the vertical axis only, even toward a player above them.
-    private void Face(Vector3 target)
+    /// <summary>Turns toward the player. Soldiers stay upright: they turn about the vertical axis only, even toward a player above them.</summary>
+    protected virtual void Face(Vector3 target)
     {
         Vector3 flat = target - Placement.Position;
         flat.Y = 0f;

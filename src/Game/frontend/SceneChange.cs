@@ -5,10 +5,10 @@ namespace RotorCity.Game.Frontend;
 /// <summary>Moves the game on to another scene by its build index.</summary>
 public sealed class SceneChange : Component
 {
-    /// <summary>Loads the scene at build index <paramref name="index"/> between this frame and the next.</summary>
-    public void ChangeScene(int index)
+    /// <summary>Loads the scene at build index <paramref name="sceneNum"/> between this frame and the next.</summary>
+    public void ChangeScene(int sceneNum)
     {
-        World.Log.Info($"changing to scene {index}");
-        World.LoadScene(index);
+        World.Log.Info($"changing to scene {sceneNum}");
+        World.LoadScene(sceneNum);
     }
 }

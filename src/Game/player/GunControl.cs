@@ -1,3 +1,4 @@
+using System.Numerics;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Physics;
 
@@ -73,8 +74,12 @@ public sealed class GunControl : Component
     private void Shoot(Placement? muzzle)
     {
         if (muzzle is null || gunEndCenter is null || bullet1 is null) return;
-        SceneObject? shot = World.Instantiate(bullet1, muzzle.Position, muzzle.Rotation);
+        // Bullets come and go all the time: one that struck the ground or ran out its time is reused.
+        if (World.Pool.Take(bullet1, muzzle.Position, muzzle.Rotation)?.GetComponent<RigidBody>() is not { } shot) return;
+        // A reused one leaves as still as a new one, so that every bullet flies at the same speed.
+        shot.Velocity = Vector3.Zero;
+        shot.AngularVelocity = Vector3.Zero;
         // Every bullet flies along the centre line, the side ones too.
-        shot?.GetComponent<RigidBody>()?.AddForce(gunEndCenter.Forward * 12000f, ForceMode.Force);
+        shot.AddForce(gunEndCenter.Forward * 12000f, ForceMode.Force);
     }
 }

@@ -14,17 +14,20 @@ public sealed class bullet : Component
     public string? explo;
 
     /// <inheritdoc/>
-    protected override void OnStart() => World.Destroy(SceneObject, 5f);
+    protected override void OnStart() => Invoke(nameof(Remove), 5f);
 
     /// <inheritdoc/>
     protected override void OnContactBegin(Collision collision)
     {
         // A bullet touching two pieces of ground in one step bursts once.
-        if (SceneObject.IsDestroyed || !Tagged.Is(collision.Other, "Ground")) return;
+        if (SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy || !Tagged.Is(collision.Other, "Ground")) return;
         Vector3 at = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Placement.Position;
         if (explo is not null) World.Instantiate(explo, at, Quaternion.Identity);
-        World.Destroy(SceneObject);
+        Remove();
         World.Log.Info("ground");
     }
+
+    // A bullet the gun took from the pool goes back to it for the next shot; any other is destroyed.
+    private void Remove() => World.Pool.Put(SceneObject);
 }
 #pragma warning restore CS8981

@@ -12,6 +12,9 @@ public sealed class InspectorButtonAttributes : Attribute, IInspectorButton
     /// <summary>The width new annotations start with.</summary>
     public static float kDefaultButtonWidth;
 
+    /// <summary>The name of the operation the button calls.</summary>
+    public readonly string MethodName;
+
     static InspectorButtonAttributes() => kDefaultButtonWidth = 80f;
 
     /// <summary>Names the operation the button calls; the width is the default at this moment.</summary>
@@ -21,8 +24,7 @@ public sealed class InspectorButtonAttributes : Attribute, IInspectorButton
         ButtonWidth = kDefaultButtonWidth;
     }
 
-    /// <summary>The name of the operation the button calls.</summary>
-    public string MethodName { get; }
+    string IInspectorButton.MethodName => MethodName;
 
     /// <summary>The button's width.</summary>
     public float ButtonWidth { get; set; }

@@ -59,6 +59,12 @@ public sealed class SceneObject
     /// <summary>The scene load that created the object; kept objects keep theirs.</summary>
     internal int SceneGeneration { get; set; }
 
+    /// <summary>The template of a copy taken from the object pool, which puts it away instead of destroying it.</summary>
+    internal string? PoolTemplate { get; set; }
+
+    /// <summary>Whether the pool holds this copy now.</summary>
+    internal bool IsPutAway { get; set; }
+
     /// <summary>Registered colliders on this object that physics does not look at each step; a move must tell it.</summary>
     internal int UnwatchedColliders { get; set; }
 

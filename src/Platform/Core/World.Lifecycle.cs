@@ -186,6 +186,12 @@ public sealed partial class World
         foreach (var child in obj.ChildList) MarkDestroyed(child);
     }
 
+    internal void ForgetDelayedDestroy(SceneObject obj)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+            if (_delayedDestroys[i].Target == obj) _delayedDestroys.RemoveAt(i);
+    }
+
     private void RunDelayedDestroys()
     {
         if (_delayedDestroys.Count == 0) return;
@@ -256,6 +262,7 @@ public sealed partial class World
             }
         }
         ProcessDestroyQueue();
+        Pool.Clear();
         _startQueue.RemoveAll(static c => c.IsDestroyed);
         _physicsAccumulator = 0;
         CurrentSceneIndex = index;

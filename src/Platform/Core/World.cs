@@ -44,6 +44,7 @@ public sealed partial class World
         DeviceClock = options.DeviceClock ?? new SystemDeviceClock();
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
+        Pool = new ObjectPool(this);
         Ui = AddSystem(new UiSystem());
         Input = AddSystem(new RotorCity.Platform.Input.InputSystem());
         Physics = AddSystem(new PhysicsWorld());
@@ -78,6 +79,9 @@ public sealed partial class World
 
     /// <summary>Named object builders (templates and stored objects).</summary>
     public TemplateLibrary Templates { get; } = new();
+
+    /// <summary>Copies of templates put away for reuse.</summary>
+    public ObjectPool Pool { get; }
 
     /// <summary>The scene table.</summary>
     public SceneTable Scenes { get; } = new();

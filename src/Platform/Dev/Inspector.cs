@@ -16,12 +16,21 @@ public sealed class Inspector(World world)
     private readonly HashSet<SceneObject> _expanded = [];
     private readonly List<SceneObject> _roots = [];
     private bool _stepOnce;
+    private bool _open;
 
     /// <summary>The run inspected.</summary>
     public World World { get; } = world;
 
-    /// <summary>Whether the overlay is open.</summary>
-    public bool Open { get; set; }
+    /// <summary>Whether the overlay is open; only while it is does the selection count as the run's development selection.</summary>
+    public bool Open
+    {
+        get => _open;
+        set
+        {
+            _open = value;
+            World.Rendering.DevelopmentSelection = value ? Selected : null;
+        }
+    }
 
     /// <summary>The object whose components are shown, or null.</summary>
     public SceneObject? Selected { get; private set; }
@@ -66,6 +75,7 @@ public sealed class Inspector(World world)
     public void Select(SceneObject? obj)
     {
         Selected = obj;
+        if (_open) World.Rendering.DevelopmentSelection = obj;
         for (SceneObject? p = obj?.Parent; p is not null; p = p.Parent) _expanded.Add(p);
     }
 

@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld
     private int _step;
     private float _dt;
 
+    /// <summary>How many steps have run; a collider switched off before the latest one has left every pair.</summary>
+    internal int StepCount => _step;
+
     private void Simulate(float dt)
     {
         _step++;

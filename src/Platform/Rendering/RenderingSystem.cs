@@ -38,6 +38,9 @@ public sealed class RenderingSystem : WorldSystem
     /// <summary>Whether lines meant for development views (diagnostic rays) are shown; the development overlay turns it on.</summary>
     public bool ShowDevelopmentLines { get; set; }
 
+    /// <summary>The object selected in the open development overlay, or null; components may draw their development aids for it.</summary>
+    public SceneObject? DevelopmentSelection { get; set; }
+
     /// <summary>How much the renderer draws; the host sets it from the player's setting, and a change shows from the next frame.</summary>
     public QualityPreset Quality { get; set; } = QualityPreset.High;
 

@@ -102,6 +102,9 @@ public class AdTests
         TarvekAdsManager.instance!.showInterstitialAdTarvek();
         Assert.Null(ads.Showing);
         Assert.Equal(before + 1, ads.Units.Requests.Count);
+        // The facade paces nothing: a second call right after forwards a second request.
+        TarvekAdsManager.instance!.showInterstitialAdTarvek();
+        Assert.Equal(before + 2, ads.Units.Requests.Count);
 
         ads.Settings.FillEnabled = true;
         var controller = AdCalls.instance!;

@@ -86,15 +86,10 @@ public class ChestTests
     }
 
     [Theory]
-    // How a stored opening ends up in the future or unreadable: the clock set back, or garbage in the store.
+    // How a stored opening ends up in the future: the clock set back, or the largest time the store can hold.
     [InlineData("clock set back")]
-    [InlineData("abc")]
-    [InlineData("-5")]
-    [InlineData(" 12")]
-    [InlineData("1e9")]
-    [InlineData("99999999999999999999999")]
     [InlineData("18446744073709551615")]
-    public void A_future_or_unreadable_opening_waits_one_whole_wait_from_now_and_pays_nothing_meanwhile(string stored)
+    public void A_future_opening_waits_one_whole_wait_from_now_and_pays_nothing_meanwhile(string stored)
     {
         var clock = new ManualDeviceClock(T0);
         var prefs = OpenedAt(stored == "clock set back" ? Ticks(T0.AddDays(2)) : stored);
@@ -110,6 +105,30 @@ public class ChestTests
         h.Step();
         Assert.True(Ready(h));
         Assert.Equal(0, h.PrefInt("Cash"));
+    }
+
+    [Theory]
+    // Text in the store that is not a plain unsigned number of ticks.
+    [InlineData("abc")]
+    [InlineData("-5")]
+    [InlineData(" 12")]
+    [InlineData("1e9")]
+    [InlineData("99999999999999999999999")]
+    public void An_unreadable_opening_counts_as_never_opened_and_the_opening_pays_once_and_starts_a_readable_wait(string stored)
+    {
+        var prefs = OpenedAt(stored);
+        var h = Open(prefs, new ManualDeviceClock(T0));
+        Assert.True(Ready(h));
+        Assert.Equal("", h.Text("ChestTimer"));
+        Assert.Contains(h.LogSink.Lines, l => l.Text.StartsWith("reward chest: ", StringComparison.Ordinal));
+
+        Assert.True(h.Click("Chest"));
+        Assert.False(h.Click("Chest"));
+        Assert.Equal(750, h.PrefInt("Cash"));
+        Assert.Equal(Ticks(T0), h.PrefString("LastChestOpen"));
+        var next = Open(prefs, new ManualDeviceClock(T0.AddHours(1)));
+        Assert.False(Ready(next));
+        Assert.Equal("03:00:00s", next.Text("ChestTimer"));
     }
 
     [Fact]

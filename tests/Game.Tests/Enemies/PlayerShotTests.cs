@@ -58,6 +58,32 @@ public class PlayerShotTests
         Assert.False(overlay.Enabled);
     }
 
+    [Fact]
+    public void A_soldier_reuses_its_spent_shots_and_each_flies_at_where_the_player_stands_when_it_is_fired()
+    {
+        var (h, player, overlay) = Setup();
+        var bar = h.World.ClassState.LiveInstance<gamePlayScript>()!.healthImg!;
+        h.World.Build(() =>
+        {
+            SceneObject soldier = h.World.CreateObject("soldier");
+            soldier.Placement.Position = new Vector3(0f, 1f, 6f);
+            soldier.AddComponent<enemyMovement>(m => { m.Bullet = "TestBullet"; m.startTimeBtwShots = 0.5f; m.gunEndPos = soldier; });
+        });
+        h.RunSeconds(2.9f);
+        Assert.Equal(0.94f, bar.FillAmount, 4);
+        Assert.InRange(h.World.Objects.Count(o => o.Name == "bullet"), 1, 2);
+
+        // Out of the way just after a shot: that shot lands on the old spot, the next one comes after the player.
+        h.RunUntil(() => h.World.Find("bullet") is not null, 1f);
+        h.Step();
+        player.Placement.Position = new Vector3(1.5f, 0f, 0f);
+        h.RunSeconds(0.4f);
+        Assert.True(overlay.Enabled);
+        Assert.Equal(0.94f, bar.FillAmount, 4);
+        h.RunSeconds(0.6f);
+        Assert.Equal(0.93f, bar.FillAmount, 4);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 1, 1 }, new[] { 2, 1, 0 }, false)]
     [InlineData(new[] { 5 }, new[] { -2 }, false)]

@@ -122,6 +122,7 @@ public class SoldierTests
         h.World.SendTrigger(soldier, Hook.TriggerEnter, shot);
         Assert.Equal(1, controller.enemiesCount);
         Assert.Contains("EnemiesDied 1", h.LogTexts);
+        Assert.Equal(5, h.LogCount("Enemy Hit"));
         h.RunSeconds(1.1f);
         Assert.True(soldier.IsDestroyed);
         Assert.False(health.isEnemyDied);
@@ -138,5 +139,6 @@ public class SoldierTests
         var rock = h.World.CreateObject("rock").AddComponent<SphereCollider>();
         h.World.SendTrigger(soldier, Hook.TriggerEnter, rock);
         Assert.Equal(1f, bar.FillAmount);
+        Assert.Equal(0, h.LogCount("Enemy Hit"));
     }
 }

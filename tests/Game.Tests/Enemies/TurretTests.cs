@@ -5,6 +5,7 @@ using RotorCity.Game.Gameplay.Vehicles;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Physics;
+using RotorCity.Platform.Rendering;
 using RotorCity.Platform.Ui;
 using RotorCity.TestSupport;
 
@@ -43,7 +44,7 @@ public class TurretTests
         return f;
     }
 
-    private static AIShoot Turret(Field f, float range = 200f)
+    private static AIShoot Turret(Field f, float range = 200f, string template = Round, float fireRate = 1f)
     {
         AIShoot turret = null!;
         f.H.World.Build(() =>
@@ -51,7 +52,14 @@ public class TurretTests
             SceneObject o = f.H.World.CreateObject("turret");
             SceneObject gun = f.H.World.CreateObject("gun", o);
             SceneObject muzzle = f.H.World.CreateObject("muzzle", gun);
-            turret = o.AddComponent<AIShoot>(t => { t.range = range; t.gunRotate = gun; t.firePoint = muzzle; t.bulletTemplate = Round; });
+            turret = o.AddComponent<AIShoot>(t =>
+            {
+                t.range = range;
+                t.fireRate = fireRate;
+                t.gunRotate = gun;
+                t.firePoint = muzzle;
+                t.bulletTemplate = template;
+            });
         });
         return turret;
     }
@@ -90,6 +98,26 @@ public class TurretTests
         Quaternion held = turret.gunRotate.Placement.Rotation;
         f.H.RunSeconds(1f);
         Assert.True(WorldMath.Angle(held, turret.gunRotate.Placement.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void Selected_in_the_development_overlay_a_turret_draws_its_range_round_itself_and_hides_it_when_let_go()
+    {
+        Field f = Make(new Vector3(0f, 0f, 500f));
+        AIShoot turret = Turret(f, range: 120f);
+        turret.Placement.Position = new Vector3(10f, 20f, 30f);
+        f.H.Step();
+        Assert.Empty(f.H.World.Rendering.Lines);
+        f.H.World.Rendering.DevelopmentSelection = turret.SceneObject;
+        f.H.Step();
+        LineRenderer sphere = Assert.Single(f.H.World.Rendering.Lines);
+        Assert.All(sphere.Positions.ToArray(), p => Assert.Equal(120f, Vector3.Distance(turret.Placement.Position, p), 2));
+        // Three great circles: points on the flat one and on both upright ones.
+        Assert.Contains(sphere.Positions.ToArray(), p => MathF.Abs(p.Y - 20f - 120f) < 0.01f);
+        Assert.Contains(sphere.Positions.ToArray(), p => MathF.Abs(p.Z - 30f + 120f) < 0.01f);
+        f.H.World.Rendering.DevelopmentSelection = null;
+        f.H.Step();
+        Assert.Empty(f.H.World.Rendering.Lines);
     }
 
     private static bulletAIScript Bullet(Field f, Vector3 at, float damage)
@@ -132,6 +160,25 @@ public class TurretTests
         Assert.False(bullet.SceneObject.IsDestroyed);
         f.H.RunSeconds(0.2f);
         Assert.True(bullet.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_turret_reuses_its_spent_homing_rounds_and_each_one_chases_and_strikes_afresh()
+    {
+        Field f = Make(new Vector3(0f, 0f, 20f));
+        f.H.World.Templates.Register("homing round", w =>
+        {
+            SceneObject o = w.CreateObject("homing round");
+            o.AddComponent<SphereCollider>(c => { c.Radius = 0.5f; c.IsTrigger = true; });
+            o.AddComponent<bulletAIScript>(b => b.bulletDamage = 0.05f);
+            return o;
+        });
+        Turret(f, template: "homing round", fireRate: 2f);
+        // Shots at 0, 0.5, ... 3 s, each some 0.3 s on its way: six have struck by 3.05 s, the seventh flies.
+        f.H.RunSeconds(3.05f);
+        Assert.Equal(6, f.H.LogCount("Player Hit in layer"));
+        Assert.Equal(0.7f, f.Health.FillAmount, 3);
+        Assert.InRange(f.H.World.Objects.Count(o => o.Name == "homing round"), 1, 2);
     }
 
     [Fact]

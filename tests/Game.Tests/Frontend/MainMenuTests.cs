@@ -96,24 +96,29 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Back_in_the_menu_opens_the_exit_dialog_back_again_closes_it_and_no_returns_to_the_menu()
+    public void Back_in_the_menu_opens_the_exit_dialog_back_again_keeps_it_and_no_returns_to_the_menu()
     {
         var h = Menu();
         h.Tap(Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
         Assert.False(h.IsActive("PlayButton"));
         h.Tap(Key.Escape);
-        Assert.False(h.IsActive("exitDialouge"));
-        Assert.True(h.IsActive("PlayButton"));
-        h.Click("ExitButton");
+        Assert.True(h.IsActive("exitDialouge"));
+        Assert.False(h.IsActive("PlayButton"));
         h.Click("NoExitButton");
         Assert.False(h.IsActive("exitDialouge"));
         Assert.True(h.IsActive("PlayButton"));
 
         h.Click("RateButton");
         Assert.True(h.IsActive("rateDialouge"));
+        h.Tap(Key.Escape);
+        Assert.False(h.IsActive("rateDialouge"));
+        Assert.True(h.IsActive("exitDialouge"));
+        h.Click("NoExitButton");
+        h.Click("RateButton");
         h.Click("LaterButton");
         Assert.False(h.IsActive("rateDialouge"));
+        Assert.True(h.IsActive("PlayButton"));
     }
 
     [Fact]

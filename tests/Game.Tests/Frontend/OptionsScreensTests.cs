@@ -2,6 +2,7 @@ using RotorCity.Game.Config.Options;
 using RotorCity.Game.Frontend.Options;
 using RotorCity.Game.Gameplay;
 using RotorCity.Platform.Input;
+using RotorCity.Platform.Input.Bindings;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Ui;
 using RotorCity.TestSupport;
@@ -192,12 +193,30 @@ public class OptionsScreensTests
     }
 
     [Fact]
+    public void The_controls_screen_lists_the_vehicle_controls_as_the_bindings_stand_line_for_line()
+    {
+        BindingTable table = BindingTable.CreateDefault();
+        table.Set(table.Find("MoveForward")!, BindingSlot.Primary, BoundControl.Of(Key.I));
+        string[] names = ControlsScreen.Names(table).Split('\n');
+        string[] keys = ControlsScreen.Controls(table, pad: false).Split('\n');
+        string[] pads = ControlsScreen.Controls(table, pad: true).Split('\n');
+        Assert.Equal(names.Length, keys.Length);
+        Assert.Equal(names.Length, pads.Length);
+        int drive = Array.IndexOf(names, "Drive or fly the helicopter");
+        Assert.Equal(("I A S D", "Left stick"), (keys[drive], pads[drive]));
+        Assert.Equal(("Mouse, Z / C", "Right stick"), (keys[drive + 1], pads[drive + 1]));
+        Assert.Equal(("Space", "A"), (keys[drive + 2], pads[drive + 2]));
+    }
+
+    [Fact]
     public void The_controls_show_in_the_first_briefing_of_level_1_once()
     {
         var h = GameFixture.PlayLevel(1);
         Assert.True(h.IsActive(FirstControlsCard.Name));
         Assert.Contains("Reload:  R", h.Text("FirstControlsCardKeyboardText"), StringComparison.Ordinal);
         Assert.Contains("Reload:  X", h.Text("FirstControlsCardPadText"), StringComparison.Ordinal);
+        Assert.Contains("Jump, climb / descend:  Space / L-Ctrl", h.Text("FirstControlsCardKeyboardText"), StringComparison.Ordinal);
+        Assert.Contains("Fire missile:  RB", h.Text("FirstControlsCardPadText"), StringComparison.Ordinal);
         h.Click("ObjectiveOk");
         Assert.True(Options(h).Options.ControlsShown);
         h.World.LoadScene("GamePlay");

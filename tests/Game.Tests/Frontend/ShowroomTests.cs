@@ -1,4 +1,5 @@
 using RotorCity.Game.Frontend;
+using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Ads;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
@@ -113,6 +114,21 @@ public class ShowroomTests
         Assert.False(h.IsActive("MainMenuScene"));
         Assert.Equal(left ? "Main Camera" : "ShowroomCamera", h.World.Rendering.MainCamera!.SceneObject.Name);
         if (showing == "CarSelectionScene") Assert.False(h.IsActive("BuyDialougebox") || h.IsActive("NotEnoughCashDialouge"));
+    }
+
+    [Theory]
+    [InlineData(2000)]
+    [InlineData(1999)]
+    public void Escape_in_a_buying_dialog_answers_no_and_opens_no_exit_dialog(int cash)
+    {
+        var h = Showroom(p => p.SetInt("Cash", cash));
+        Step(h, "R");
+        Assert.True(h.Click("BuyButton"));
+        h.Tap(Key.Escape);
+        Assert.False(h.IsActive("BuyDialougebox") || h.IsActive("NotEnoughCashDialouge"));
+        Assert.False(h.IsActive("exitDialouge"));
+        Assert.True(h.IsActive("BuyButton") && h.IsActive("Locked"));
+        Assert.Equal(cash, h.PrefInt("Cash"));
     }
 
     [Theory]

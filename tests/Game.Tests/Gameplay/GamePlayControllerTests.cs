@@ -64,6 +64,16 @@ public class GamePlayControllerTests
         h.RunSeconds(10f);
         Assert.Equal(1, h.LogCount("Fail"));
         Assert.Equal(0f, h.World.Clock.TimeScale);
+
+        // A revive after the time-out hides the timer, and the level has no time limit from then on.
+        Assert.True(h.Click("ReviveButton"));
+        h.RunSeconds(2.5f);
+        Assert.False(h.IsActive("GameFailDialouge"));
+        Assert.False(h.IsActive("TimeImg"));
+        Assert.Equal(1f, h.World.Clock.TimeScale);
+        h.RunSeconds(5f);
+        Assert.False(h.IsActive("GameFailDialouge"));
+        Assert.Equal(1, h.LogCount("Fail"));
     }
 
     [Theory]

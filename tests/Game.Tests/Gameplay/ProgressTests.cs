@@ -49,6 +49,7 @@ public class ProgressTests
     [Theory]
     [InlineData(3, -1, HudCounterFormat.Count, "3")]
     [InlineData(4, 7, HudCounterFormat.Count, "4 / 7")]
+    [InlineData(11, 10, HudCounterFormat.Count, "10 / 10")]
     [InlineData(65, -1, HudCounterFormat.Clock, "1 : 05")]
     public void A_counter_writes_a_count_toward_a_target_or_a_fuse_as_minutes_and_seconds(int current, int target, HudCounterFormat format,
         string expected) =>
@@ -78,6 +79,26 @@ public class ProgressTests
         h.World.Input.State.SetPadButton(GamepadButton.DpadUp, true);
         h.Step();
         Assert.Equal("X", h.Text("ContextPromptKey"));
+    }
+
+    [Fact]
+    public void The_slow_motion_key_is_named_until_it_is_first_used_and_no_prompt_shows_through_the_pause()
+    {
+        var h = GameFixture.PlayLevel(6);
+        h.Click("ObjectiveOk");
+        Controller(h).ShowGameButtonsShooting();
+        h.Tap(Key.W);
+        Assert.Equal(("T", "Slow motion"), (h.Text("ContextPromptKey"), h.Text("ContextPromptText")));
+        h.Tap(Key.Escape);
+        Assert.True(h.IsActive("PauseDialougeBox"));
+        Assert.False(h.IsActive(ContextPrompt.Name));
+        h.Tap(Key.Escape);
+        Assert.True(h.IsActive(ContextPrompt.Name));
+        h.Tap(Key.T);
+        h.Step();
+        Assert.False(h.IsActive(ContextPrompt.Name));
+        h.RunSeconds(6f);
+        Assert.False(h.IsActive(ContextPrompt.Name));
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public class CoveredButtonTests
         h.World.ClassState.LiveInstance<gamePlayScript>()!.PauseButtonClicked();
         h.Step();
         Assert.True(h.IsActive("AdScreen"));
+        Assert.Equal("Close in 1 s", h.Text("AdCountdown"));
 
         var refused = Assert.Throws<InvalidOperationException>(() => h.Click("ResumeButton"));
         Assert.Contains("AdOverlay", refused.Message);
@@ -39,6 +40,7 @@ public class CoveredButtonTests
         Assert.Equal(0f, h.World.Clock.TimeScale);
 
         h.RunSeconds(1f);
+        Assert.Equal("", h.Text("AdCountdown"));
         Assert.True(h.Click("AdCloseButton"));
         h.Step();
         Assert.False(h.IsActive("AdScreen"));

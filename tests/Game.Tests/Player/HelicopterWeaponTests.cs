@@ -120,6 +120,28 @@ public class HelicopterWeaponTests
         Assert.True(across.IsDestroyed);
     }
 
+    [Fact]
+    public void Bullets_that_burst_on_the_ground_are_reused_and_each_leaves_the_gun_as_fast_as_a_new_one()
+    {
+        var (h, gun) = Gun();
+        foreach (string muzzle in (ReadOnlySpan<string>)["gunEndCenter", "gunEndLeft", "gunEndRight"])
+            h.World.Find(muzzle)!.Placement.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        gun.SingleShootON();
+        var speeds = new List<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            h.Step();
+            // The force of a shot counts from the next physics step on.
+            if (h.World.Find(Shot)?.GetComponent<RigidBody>() is { } flying && flying.Velocity != Vector3.Zero) speeds.Add(flying.Velocity.Length());
+        }
+        // Straight down from 10 m at 120 m/s: every shot of the 2 s bursts on the ground before the next leaves.
+        Assert.Equal(8, h.LogCount("ground"));
+        Assert.Equal(8, h.World.Objects.Count(o => o.Name == Burst));
+        Assert.True(Shots(h) <= 2, $"{Shots(h)} bullets made for 8 shots");
+        Assert.NotEmpty(speeds);
+        Assert.All(speeds, v => Assert.Equal(12000f * 0.02f / 2f, v, 1));
+    }
+
     /// <summary>A launcher of <paramref name="count"/> missiles (rigid body, first child with a capsule) and its button.</summary>
     private static (Harness H, FireMissile Launcher, SceneObject Button, SceneObject[] Missiles) Launcher(int count)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RotorCity.Game.Player;
 using RotorCity.Platform.Core;
@@ -101,7 +102,7 @@ public class TiltAndSwipeCameraTests
     [InlineData(true, 0f, 0f)]
     [InlineData(true, 1f, 0f)]
     [InlineData(true, 0f, -1f)]
-    public void The_tilt_follower_lies_flat_without_a_pad_and_leans_with_its_left_stick(bool pad, float stickX, float stickY)
+    public void The_tilt_follower_lies_flat_without_a_pad_leans_with_its_left_stick_and_logs_its_sideways_reading(bool pad, float stickX, float stickY)
     {
         var h = Harness.Start(_ => { });
         SceneObject sign = h.World.CreateObject("Sign");
@@ -115,6 +116,7 @@ public class TiltAndSwipeCameraTests
         Assert.Equal(stickX, MathF.Sign(a.X));
         Assert.Equal(stickY, MathF.Sign(a.Y));
         Assert.True(a.Z < 0f);
+        Assert.Contains(a.X.ToString(CultureInfo.InvariantCulture), h.LogTexts);
         Quaternion want = WorldMath.LookRotation(new Vector3(0f, a.Y, 1f), new Vector3(a.X, 1f, 0f));
         Assert.True(WorldMath.Angle(want, sign.Placement.Rotation) < 0.01f);
         if (stickX == 0f && stickY == 0f) Assert.True(WorldMath.Angle(Quaternion.Identity, sign.Placement.Rotation) < 0.01f);

@@ -125,7 +125,7 @@ public class FrontEndPlaythroughTests
     }
 
     [Fact]
-    public void From_the_title_the_back_key_opens_the_exit_dialog_and_closes_it_no_stays_and_yes_quits()
+    public void From_the_title_the_back_key_opens_the_exit_dialog_and_keeps_it_no_stays_and_yes_quits()
     {
         var h = GameFixture.Launch();
         h.Click("ContinueButton");
@@ -135,9 +135,8 @@ public class FrontEndPlaythroughTests
         Assert.True(h.IsActive("exitDialouge"));
         Assert.False(h.IsActive("PlayButton"));
         h.Tap(Key.Escape);
-        Assert.False(h.IsActive("exitDialouge"));
-        h.Tap(Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
+        Assert.False(h.World.Host.QuitRequested);
         h.Click("NoExitButton");
         Assert.True(h.IsActive("PlayButton"));
         Assert.False(h.World.Host.QuitRequested);

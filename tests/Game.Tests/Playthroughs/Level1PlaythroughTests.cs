@@ -1,12 +1,49 @@
+using System.Numerics;
 using RotorCity.Game.Gameplay;
 using RotorCity.Game.Player.Autoplay;
+using RotorCity.Platform.Core;
+using RotorCity.Platform.Input;
+using RotorCity.Platform.Packages.Vehicles;
 using RotorCity.Platform.Storage;
+using RotorCity.Platform.Ui;
 using RotorCity.TestSupport;
 
 namespace RotorCity.Game.Tests.Playthroughs;
 
 public class Level1PlaythroughTests
 {
+    /// <summary>Walks to the helicopter, gets in and climbs to 15 m over the pad, then hovers there.</summary>
+    private sealed class HoverScript : ScriptedPlayer
+    {
+        public bool Up { get; private set; }
+
+        protected override void Think()
+        {
+            if (Click("ObjectiveOk")) return;
+            if (Driving is not HelicopterController heli)
+            {
+                if (Showing("GetInButton")) Tap(Key.E);
+                else if (World.FindComponent<HelicopterController>() is { } parked) WalkTo(parked.Placement.Position, 0.5f);
+                return;
+            }
+            Up |= FlyTo(heli.Placement.Position with { Y = 15f }, 1f, cruise: 0f);
+        }
+    }
+
+    [Fact]
+    public void A_homing_round_that_empties_the_health_in_flight_blows_the_helicopter_up_and_sets_its_wreck_burning()
+    {
+        var script = new HoverScript();
+        var h = GameFixture.Playthrough(1, script);
+        Assert.True(h.RunUntil(() => script.Up, 30f), "never took off");
+        SceneObject heli = h.World.FindWithTag("Player")!;
+        h.Object("healthImg").GetComponent<Image>()!.FillAmount = 0.02f;
+        h.World.Instantiate("Turret Bullet", heli.Placement.Position + new Vector3(0f, 0f, 12f));
+        Assert.True(h.RunUntil(() => h.IsActive("FailImg"), 2f), "the round never brought the helicopter down");
+        Assert.Equal(heli, h.World.Find("Wreck Blast")?.Parent);
+        Assert.Equal(heli, h.World.Find("Wreck Fire")?.Parent);
+    }
+
     [Fact]
     public void The_winning_script_flies_the_whole_route_and_is_paid()
     {

@@ -1,5 +1,6 @@
 using RotorCity.Game.Gameplay;
 using RotorCity.Game.Player.Autoplay;
+using RotorCity.Game.Props;
 using RotorCity.Platform.Storage;
 using RotorCity.TestSupport;
 
@@ -8,10 +9,11 @@ namespace RotorCity.Game.Tests.Playthroughs;
 public class Level9PlaythroughTests
 {
     [Fact]
-    public void The_winning_script_takes_the_guns_sweeps_the_twelve_and_is_paid()
+    public void The_winning_script_takes_the_guns_sweeps_the_twelve_in_slow_motion_at_first_and_is_paid()
     {
         var prefs = new MemoryPreferences();
         var h = GameFixture.Playthrough(9, new Level9Autoplay(), prefs);
+        Assert.True(h.RunUntil(() => h.World.Clock.TimeScale == SlowmoToggler.SlowScale, 120f), "never went into slow motion");
         bool won = h.RunUntil(() => h.IsActive("GameCompleteDialouge"), 300f);
         var g = h.World.ClassState.LiveInstance<gamePlayScript>()!;
         Assert.True(won, $"not complete after 300 s: {g.enemiesCount} kills, health {g.healthImg!.FillAmount:0.00}");

@@ -2,6 +2,7 @@ using System.Numerics;
 using RotorCity.Game.Content.Levels;
 using RotorCity.Game.Traffic;
 using RotorCity.Platform.Animation;
+using RotorCity.Platform.Audio;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Navigation;
 using RotorCity.Platform.Packages.Character;
@@ -15,12 +16,15 @@ public class PoliceTests
     private static readonly Vector3 Yard = new(0f, 0f, -200f);
 
     /// <summary>An officer in a play of level 2, well away from its soldiers, and the player pinned <paramref name="distance"/> east of it.</summary>
-    private static (Harness H, SceneObject Unit, SceneObject Player) Unit(float distance, float startTimeBtwShots = 1.4f)
+    private static (Harness H, SceneObject Unit, SceneObject Player) Unit(float distance, float startTimeBtwShots = 1.4f,
+        float height = 0f, Action<policeCarMovement>? setUp = null)
     {
         var h = GameFixture.PlayLevel(2);
-        SceneObject player = GameFixture.PinPlayer(h, Yard + new Vector3(distance, 0f, 0f));
+        SceneObject player = GameFixture.PinPlayer(h, Yard + new Vector3(distance, height, 0f));
         SceneObject unit = Police.Officer(h.World, h.World.CreateObject("Yard"), "Officer", Yard, 90f);
-        unit.GetComponent<policeCarMovement>()!.startTimeBtwShots = startTimeBtwShots;
+        var movement = unit.GetComponent<policeCarMovement>()!;
+        movement.startTimeBtwShots = startTimeBtwShots;
+        setUp?.Invoke(movement);
         h.Step();
         return (h, unit, player);
     }
@@ -64,6 +68,46 @@ public class PoliceTests
         var (h, unit, _) = Unit(5f, startTimeBtwShots: 0f);
         h.Step(4);
         Assert.Equal(5, unit.GetComponent<policeCarMovement>()!.ShotsFired);
+    }
+
+    [Theory]
+    [InlineData("Bullet", false, false, false)]
+    [InlineData("gunEndPos", false, false, false)]
+    [InlineData("shotEffect", true, false, false)]
+    [InlineData("shotClip", true, true, false)]
+    [InlineData("none", true, true, true)]
+    public void A_shot_stops_at_the_first_empty_field_it_needs(string empty, bool fires, bool flashes, bool sounds)
+    {
+        SceneObject? flash = null;
+        AudioSource? clip = null;
+        var (h, unit, _) = Unit(5f, setUp: m =>
+        {
+            flash = m.shotEffect;
+            clip = m.shotClip;
+            switch (empty)
+            {
+                case "Bullet": m.Bullet = null; break;
+                case "gunEndPos": m.gunEndPos = null; break;
+                case "shotEffect": m.shotEffect = null; break;
+                case "shotClip": m.shotClip = null; break;
+            }
+        });
+        var movement = unit.GetComponent<policeCarMovement>()!;
+        h.Step(2);
+        Assert.Equal(fires, Fired(h) is not null);
+        Assert.Equal(fires ? 1.4f : 0f, movement.timeBtwShots, 0.1f);
+        Assert.Equal(flashes, flash!.ActiveSelf);
+        Assert.Equal(sounds, clip!.PlayId > 0);
+        h.RunSeconds(0.3f);
+        Assert.Equal(flashes && !sounds, flash.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_unit_tilts_to_face_a_player_above_it()
+    {
+        var (_, unit, player) = Unit(5f, height: 3f);
+        Vector3 toPlayer = Vector3.Normalize(player.Placement.Position - unit.Placement.Position);
+        Assert.True(Vector3.Dot(unit.Placement.Forward, toPlayer) > 0.999f);
     }
 
     [Fact]

@@ -83,6 +83,21 @@ public class InspectorTests
         Assert.Equal("0Crate", Tree());
     }
 
+    [Fact]
+    public void The_selection_is_the_runs_development_selection_only_while_the_overlay_is_open()
+    {
+        var (h, inspector, crate) = Scene();
+        inspector.Select(crate.SceneObject);
+        Assert.Null(h.World.Rendering.DevelopmentSelection);
+        inspector.Open = true;
+        Assert.Same(crate.SceneObject, h.World.Rendering.DevelopmentSelection);
+        inspector.Select(null);
+        Assert.Null(h.World.Rendering.DevelopmentSelection);
+        inspector.Select(crate.SceneObject);
+        inspector.Open = false;
+        Assert.Null(h.World.Rendering.DevelopmentSelection);
+    }
+
     [Theory]
     [InlineData(false, false, 1f, true, 0.02f)]
     [InlineData(false, false, 0.25f, true, 0.005f)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Game.Content.City;
 using RotorCity.Game.Content.Levels.Pieces;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
@@ -51,6 +52,7 @@ internal static class Level10Content
     {
         var (world, group, _, playerCamera, _) = scene;
         SoldierFactory.Register(world);
+        KillCounter.Add(world, scene.Controller);
         Vector3 c = Crossing;
         group.AddComponent<LevelNavigation>(n => n.Area = new NavBounds(c + new Vector3(-45f, 0f, -70f), c + new Vector3(45f, 3f, 45f)));
         var palette = new CityPalette();

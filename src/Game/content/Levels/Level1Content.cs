@@ -2,7 +2,7 @@ using System.Numerics;
 using RotorCity.Game.Content.Levels.Route;
 using RotorCity.Game.Content.Levels.Vehicles;
 using RotorCity.Game.Content.Levels.Weapons;
-using RotorCity.Game.Gameplay.Missions;
+using RotorCity.Game.Enemies;
 using RotorCity.Game.Traffic;
 using RotorCity.Platform.Core;
 
@@ -58,8 +58,15 @@ internal static class Level1Content
     /// <summary>Fills level 1's content group.</summary>
     public static void Build(LevelScene scene)
     {
-        var (world, group, _, _, controller) = scene;
-        group.AddComponent<level1_Script>();
+        var (world, group, player, _, controller) = scene;
+        group.AddComponent<Level1Banner>();
+        WeaponEffects.Register(world);
+        // Shot down, the helicopter goes up in a blast and its wreck burns.
+        if (player.GetComponent<playerHealth>() is { } health)
+        {
+            health.explosion = WeaponEffects.WreckBlast;
+            health.fire = WeaponEffects.WreckFire;
+        }
         EnterableVehicle[] helicopters = PlayerHelicopters.Build(scene, HelicopterSpot, HelicopterYaw);
         CheckpointRoute route = CheckpointRoute.Build(scene, Rings, approach: HelicopterSpot);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RotorCity.Game.Content.City;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Content.Levels.Pieces;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Game.Player;
 using RotorCity.Game.Props;
@@ -271,10 +272,17 @@ internal static class Level4Content
     {
         if (hud is not null)
         {
-            SceneObject panel = UiKit.Panel(world, hud, "Timer", UiKit.TopCenter, new Vector2(0, 84), new Vector2(200, 40), UiStyle.HudFill);
-            Text time = UiKit.Label(world, panel, "TimeTrialText", TimeTrialClock.Format(0f), UiKit.Center, Vector2.Zero, new Vector2(190, 36), 24f,
+            // In the clock's place at the top: the level has no countdown.
+            SceneObject panel = UiKit.Panel(world, hud, "Timer", UiKit.TopCenter, new Vector2(0, 16), new Vector2(230, 62), UiStyle.HudFill);
+            Text time = UiKit.Label(world, panel, "TimeTrialText", TimeTrialClock.Format(0f), UiKit.Center, Vector2.Zero, new Vector2(210, 56), 34f,
                 bold: true, color: UiStyle.Gold);
-            panel.AddComponent<TimeTrialClock>(c => c.TimeLabel = time);
+            TimeTrialClock clock = panel.AddComponent<TimeTrialClock>(c => c.TimeLabel = time);
+            // A readout standing at 0:00.00 before the switch is found would look like a second clock.
+            panel.AddComponent<DrawnWhile>(d =>
+            {
+                d.When = () => clock.IsRunning || clock.Best is not null;
+                d.Parts = [panel.GetComponent<Image>()!, time];
+            });
         }
         else world.CreateObject("Timer", group).AddComponent<TimeTrialClock>();
 

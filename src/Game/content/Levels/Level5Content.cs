@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Game.Content.Levels.Vehicles;
 using RotorCity.Game.Content.Levels.Pieces;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Core;
@@ -62,6 +63,7 @@ internal static class Level5Content
     {
         var (world, group, _, playerCamera, _) = scene;
         SoldierFactory.Register(world);
+        KillCounter.Add(world, scene.Controller, caption: "HITS");
         group.AddComponent<LevelNavigation>(n => n.Area = new NavBounds(new Vector3(-222f, 0f, -240f), new Vector3(-140f, 3f, -150f)));
 
         SceneObject cutCam = OpeningCamera(world, group);

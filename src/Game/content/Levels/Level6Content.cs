@@ -2,6 +2,7 @@ using System.Numerics;
 using RotorCity.Game.Content.City;
 using RotorCity.Game.Content.Levels.Pieces;
 using RotorCity.Game.Enemies;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Game.Props;
 using RotorCity.Platform.Audio;
@@ -76,6 +77,7 @@ internal static class Level6Content
     {
         var (world, group, _, playerCamera, _) = scene;
         SoldierFactory.Register(world);
+        KillCounter.Add(world, scene.Controller);
         Vector3 m = Meeting;
         group.AddComponent<LevelNavigation>(n => n.Area = new NavBounds(m + new Vector3(-50f, 0f, -75f), m + new Vector3(50f, 3f, 50f)));
         Dusk(world);

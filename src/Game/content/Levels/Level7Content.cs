@@ -2,6 +2,7 @@ using System.Numerics;
 using RotorCity.Game.Content.City;
 using RotorCity.Game.Content.Levels.Pieces;
 using RotorCity.Game.Content.Ui;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Game.Props;
 using RotorCity.Platform.Audio.Synthesis;
@@ -90,23 +91,32 @@ internal static class Level7Content
         return bomb;
     }
 
-    /// <summary>The fuse bar under the health panel, clear of the mission banner: a green bar that burns down, off until the level starts.</summary>
+    /// <summary>
+    /// The fuse bar in the health panel's place (the level hides the player's health), in the same style: a green bar
+    /// that burns down, off until the level starts.
+    /// </summary>
     private static Image FuseBar(World world, SceneObject hud)
     {
-        SceneObject holder = world.CreateObject("timeBomb_Img", hud);
-        holder.AddComponent<UiRect>(r => r.Place(UiKit.TopLeft, new Vector2(100, 98), new Vector2(196, 26)));
+        SceneObject panel = UiKit.Panel(world, hud, "FusePanel", UiKit.TopLeft, new Vector2(20, 16), new Vector2(400, 62), UiStyle.HudFill);
+        Text label = UiKit.Label(world, panel, "FuseLabel", "BOMB", UiKit.TopLeft, new Vector2(14, 11), new Vector2(90, 40), 24f, HorizontalAlign.Left,
+            bold: true, color: UiStyle.Danger);
+        SceneObject frame = UiKit.Panel(world, panel, "FuseFrame", UiKit.TopLeft, new Vector2(100, 17), new Vector2(284, 28), new Vector4(0f, 0f, 0f, 0.6f),
+            radius: 14f);
+        SceneObject holder = world.CreateObject("timeBomb_Img", frame);
+        holder.AddComponent<UiRect>(r => r.Fill(3f));
         Image fill = holder.AddComponent<Image>(i =>
         {
             i.Color = new Vector4(0.25f, 0.9f, 0.35f, 1f);
             i.FillMethod = FillMethod.Horizontal;
             i.FillAmount = 1f;
-            i.CornerRadius = 6f;
+            i.CornerRadius = 11f;
         });
-        SceneObject frame = world.CreateObject("FuseFrame", holder);
-        frame.AddComponent<UiRect>(r => r.Fill(-3f));
-        frame.AddComponent<Image>(i => { i.Color = new Vector4(0f, 0f, 0f, 0f); i.BorderWidth = 3f; i.BorderColor = UiStyle.TextLight; i.CornerRadius = 8f; i.RaycastTarget = false; });
-        UiKit.Label(world, holder, "FuseLabel", "BOMB", UiKit.TopLeft, new Vector2(-84, -6), new Vector2(80, 38), 22f, bold: true, color: UiStyle.Danger);
         holder.SetActive(false);
+        panel.AddComponent<DrawnWhile>(d =>
+        {
+            d.When = () => holder.ActiveSelf;
+            d.Parts = [panel.GetComponent<Image>()!, label, frame.GetComponent<Image>()!];
+        });
         return fill;
     }
 }

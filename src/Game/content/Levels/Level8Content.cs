@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Game.Content.City;
 using RotorCity.Game.Content.Levels.Pieces;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Game.Props;
 using RotorCity.Platform.Audio;
@@ -46,6 +47,7 @@ internal static class Level8Content
     {
         var (world, group, _, playerCamera, _) = scene;
         SoldierFactory.Register(world);
+        KillCounter.Add(world, scene.Controller, caption: "HITS");
         var palette = new CityPalette();
         group.AddComponent<LevelNavigation>(n => n.Area = new NavBounds(new Vector3(150f, 0f, -75f), new Vector3(260f, 3f, -15f)));
 

@@ -62,12 +62,20 @@ public static class GamePlayScene
         var car = UiKit.Group(world, controls, "carControls", active: false);
         BuildControlSets(world, runner, shooting, car);
 
-        var timeImg = UiKit.Panel(world, hud, "TimeImg", UiKit.TopCenter, new Vector2(0, 16), new Vector2(230, 62), UiStyle.HudFill);
+        // The clock shows only where a level races it: its mission script switches it on.
+        var timeImg = UiKit.Panel(world, hud, "TimeImg", UiKit.TopCenter, new Vector2(0, 16), new Vector2(230, 62), UiStyle.HudFill,
+            active: false);
         var timeText = UiKit.Label(world, timeImg, "TimeText", "", UiKit.Center, Vector2.Zero, new Vector2(210, 56), 34f, bold: true);
         var healthPanel = UiKit.Panel(world, hud, "HealthPanel", UiKit.TopLeft, new Vector2(20, 16), new Vector2(400, 62), UiStyle.HudFill);
-        UiKit.Label(world, healthPanel, "HealthLabel", "HP", UiKit.TopLeft, new Vector2(14, 11), new Vector2(50, 40), 26f, bold: true,
+        var healthLabel = UiKit.Label(world, healthPanel, "HealthLabel", "HP", UiKit.TopLeft, new Vector2(14, 11), new Vector2(50, 40), 26f, bold: true,
             color: UiStyle.TextMuted);
         var health = UiKit.Bar(world, healthPanel, "healthImg", UiKit.TopLeft, new Vector2(66, 17), new Vector2(318, 28), UiStyle.Success);
+        // A level that hides the player's health shows no empty frame either: it would read as dead.
+        healthPanel.AddComponent<DrawnWhile>(d =>
+        {
+            d.When = () => health.Enabled;
+            d.Parts = [healthPanel.GetComponent<Image>()!, healthLabel, health.SceneObject.Parent!.GetComponent<Image>()!];
+        });
         var miniMap = UiKit.Panel(world, hud, "miniMap", UiKit.TopRight, new Vector2(-20, 96), new Vector2(230, 230), UiStyle.HudFill);
         CityMapPicture.Register(world.Ui.Sprites);
         miniMap.AddComponent<Minimap>(m =>
@@ -79,14 +87,17 @@ public static class GamePlayScene
             m.WorldMax = new Vector2(CityLayout.HalfSize, CityLayout.HalfSize);
         });
         vehicleParent.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; });
-        var info = UiKit.Panel(world, hud, "info", UiKit.BottomCenter, new Vector2(0, -170), new Vector2(780, 96), UiStyle.PanelFill,
+        // Hints stand under the mission banner, where the route's messages do, clear of the prompts and buttons below.
+        var info = UiKit.Panel(world, hud, "info", UiKit.TopCenter, new Vector2(0, 176), new Vector2(740, 84), UiStyle.PanelFill,
             active: false, border: true);
         info.AddComponent<PanelAnimator>();
-        var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(740, 86), 28f);
+        var infoText = UiKit.Label(world, info, "infoText", "", UiKit.Center, Vector2.Zero, new Vector2(700, 76), 28f);
         var mission = UiKit.Panel(world, hud, "Mission", UiKit.TopCenter, new Vector2(0, 96), new Vector2(640, 70), UiStyle.PanelFill,
             active: false, border: true);
         var banner = UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
             color: UiStyle.Accent);
+        // The banner stands empty for a second before its line types itself.
+        mission.AddComponent<DrawnWhile>(d => { d.When = () => banner.Content.Length > 0; d.Parts = [mission.GetComponent<Image>()!]; });
 
         var objective = UiKit.Dialog(world, canvas, "ObjectiveDialougeBox", "MISSION", new Vector2(720, 440), out var objectiveBody);
         var missionText = UiKit.Label(world, objectiveBody, "missionText", "", UiKit.TopCenter, new Vector2(0, 86), new Vector2(660, 50),
@@ -99,6 +110,7 @@ public static class GamePlayScene
             new Vector2(0, 96), new Vector2(560, 40));
         var revive = UiKit.Group(world, failBody, "reviveBtn", active: false);
         var complete = UiKit.Dialog(world, canvas, "GameCompleteDialouge", "MISSION COMPLETE", new Vector2(620, 420), out var completeBody);
+        complete.AddComponent<gameComplete>();
         var rewardText = UiKit.Label(world, completeBody, "LevelRewardText", "REWARD  +1000 CASH", UiKit.TopCenter, new Vector2(0, 110),
             new Vector2(560, 60), 36f, bold: true, color: UiStyle.Gold);
         var failImg = Banner(world, canvas, "FailImg", "MISSION FAILED", UiStyle.Danger);
@@ -195,6 +207,9 @@ public static class GamePlayScene
         });
         UiKit.Button(world, hud, "PauseButton", "II", UiKit.TopRight, new Vector2(-20, 16), new Vector2(62, 62),
             controller.PauseButtonClicked, UiStyle.HudFill);
+        // While the mouse turns the view it cannot click the button: the key that pauses is named under it.
+        UiKit.Label(world, hud, "PauseKey", "", UiKit.TopRight, new Vector2(-20, 78), new Vector2(62, 18), 14f, bold: true,
+            color: UiStyle.TextMuted).SceneObject.AddComponent<BindingLabel>(b => { b.Action = InputNames.Back; b.Before = ""; });
         UiKit.Button(world, pauseBody, "ResumeButton", "RESUME", UiKit.TopCenter, new Vector2(0, 110), wide, controller.ResumeButtonClicked);
         UiKit.OnBack(pause, controller.ResumeButtonClicked);
         UiKit.Button(world, pauseBody, "PauseRestartButton", "RESTART", UiKit.TopCenter, new Vector2(0, 200), wide,

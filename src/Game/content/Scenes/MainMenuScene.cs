@@ -3,6 +3,7 @@ using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Ads;
 using RotorCity.Game.Frontend;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Frontend.Options;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
@@ -44,10 +45,15 @@ public static class MainMenuScene
         UiKit.Scope(canvas);
 
         var menuPanel = UiKit.Group(world, canvas, "MainMenuScene");
-        UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 78), new Vector2(900, 104), 96f,
+        // Outlined as on the title, so both stand out against a pale sky.
+        var gameTitle = UiKit.Label(world, menuPanel, "GameTitle", "ROTOR CITY", UiKit.TopCenter, new Vector2(0, 78), new Vector2(900, 104), 96f,
             bold: true, color: UiStyle.Accent);
-        UiKit.Label(world, menuPanel, "Tagline", "fly  -  drive  -  fight", UiKit.TopCenter, new Vector2(0, 182), new Vector2(700, 40),
-            28f, color: UiStyle.TextMuted);
+        gameTitle.OutlineWidth = 3f;
+        gameTitle.OutlineColor = new Vector4(0.1f, 0.05f, 0f, 1f);
+        var tagline = UiKit.Label(world, menuPanel, "Tagline", "FLY  -  DRIVE  -  FIGHT", UiKit.TopCenter, new Vector2(0, 182), new Vector2(700, 40),
+            28f, bold: true, color: UiStyle.TextLight);
+        tagline.OutlineWidth = 2f;
+        tagline.OutlineColor = new Vector4(0.05f, 0.06f, 0.1f, 1f);
         var userName = LoginPanel.Badge(world, menuPanel, out var loginButton);
 
         var levelPanel = UiKit.Group(world, canvas, "LevelSelectionScene", active: false);
@@ -116,8 +122,10 @@ public static class MainMenuScene
             menu.yesExitDialouge, UiStyle.Danger);
         UiKit.Button(world, exitBody, "NoExitButton", "NO", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(220, 66),
             menu.noExitDialouge, UiStyle.Secondary);
-        UiKit.OnBack(rate, menu.laterButtonClicked);
-        UiKit.OnBack(exit, menu.noExitDialouge);
+        // Back in the rate dialog moves on to the exit dialog, and in the exit dialog it keeps the dialog open:
+        // only NO or YES leave it.
+        UiKit.OnBack(rate, menu.exitButtonClicked);
+        UiKit.OnBack(exit, () => { });
         soundToggle.OnChanged(_ => menu.SoundOn());
         musicToggle.OnChanged(_ => menu.MusicOn());
 
@@ -165,9 +173,13 @@ public static class MainMenuScene
                 new Vector2(120, 10), UiStyle.Gold, radius: 5f);
             var text = UiKit.Label(world, body, "Highlight" + n + "Text", "PLAY", UiKit.Center, position + new Vector2(0, 100),
                 new Vector2(160, 30), 22f, bold: true, color: UiStyle.Gold);
+            // Opaque, with its own dimmed number over the word, so the button's number does not show through the word.
             var lockBadge = UiKit.Panel(world, button.SceneObject, "Lock" + n, UiKit.Center, Vector2.Zero, new Vector2(160, 160),
-                new Vector4(0.02f, 0.03f, 0.05f, 0.7f), radius: UiStyle.ButtonRadius);
-            UiKit.Caption(world, lockBadge, "Lock" + n + "Text", "LOCKED", 24f);
+                new Vector4(0.04f, 0.05f, 0.08f, 1f), radius: UiStyle.ButtonRadius);
+            UiKit.Label(world, lockBadge, "Lock" + n + "Number", n, UiKit.TopCenter, new Vector2(0, 24), new Vector2(160, 64), 48f, bold: true,
+                color: UiStyle.TextMuted * new Vector4(1f, 1f, 1f, 0.45f));
+            UiKit.Label(world, lockBadge, "Lock" + n + "Text", "LOCKED", UiKit.BottomCenter, new Vector2(0, -28), new Vector2(160, 36), 22f,
+                bold: true, color: UiStyle.TextMuted);
             selection.levels[i] = button.SceneObject;
             selection.locks[i] = lockBadge;
             selection.sprite11[i] = frame;
@@ -190,11 +202,16 @@ public static class MainMenuScene
             radius: 19f);
         UiKit.Label(world, obj, name + "Label", caption, UiKit.TopLeft, new Vector2(18, 7), new Vector2(130, 40), 24f,
             HorizontalAlign.Left, bold: true);
-        return obj.AddComponent<Toggle>(t =>
+        // Off, a grey knob stands on the left, so the switch reads as off rather than as missing its knob.
+        Image offKnob = UiKit.Panel(world, obj, name + "OffKnob", UiKit.TopRight, new Vector2(-46, 8), new Vector2(38, 38),
+            UiStyle.TextMuted * new Vector4(1f, 1f, 1f, 0.6f), radius: 19f).GetComponent<Image>()!;
+        Toggle toggle = obj.AddComponent<Toggle>(t =>
         {
             t.IsOn = true;
             t.Target = background;
             t.Graphic = knob.GetComponent<Image>();
         });
+        obj.AddComponent<DrawnWhile>(d => { d.When = () => !toggle.IsOn; d.Parts = [offKnob]; });
+        return toggle;
     }
 }

@@ -46,6 +46,7 @@ internal static class ShowroomShop
             UiStyle.Success);
         UiKit.Button(world, body, "NoBuyButton", "NO", UiKit.BottomRight, new Vector2(-40, -34), new Vector2(230, 66), showroom.NoBuyDialouge,
             UiStyle.Secondary);
+        UiKit.OnBack(dialog, showroom.NoBuyDialouge);
         return dialog;
     }
 
@@ -57,6 +58,7 @@ internal static class ShowroomShop
             new Vector2(0, 96), new Vector2(540, 90));
         UiKit.Button(world, body, "OkNotEnoughCashButton", "OK", UiKit.BottomCenter, new Vector2(0, -34), new Vector2(240, 66),
             showroom.OkNotEnoughCash);
+        UiKit.OnBack(dialog, showroom.OkNotEnoughCash);
         return dialog;
     }
 

@@ -51,8 +51,11 @@ public static class TitleScene
         title.OutlineWidth = 4f;
         title.OutlineColor = new Vector4(0.1f, 0.05f, 0f, 1f);
         title.ShadowOffset = new Vector2(6, 6);
-        UiKit.Label(world, canvas, "TitleTagline", "FLY  -  DRIVE  -  FIGHT", UiKit.Center, new Vector2(0, 20), new Vector2(800, 50), 34f,
+        var tagline = UiKit.Label(world, canvas, "TitleTagline", "FLY  -  DRIVE  -  FIGHT", UiKit.Center, new Vector2(0, 20), new Vector2(800, 50), 34f,
             bold: true, color: UiStyle.TextLight);
+        // Readable against the pale fog of the far city.
+        tagline.OutlineWidth = 2f;
+        tagline.OutlineColor = new Vector4(0.05f, 0.06f, 0.1f, 1f);
         var press = UiKit.Panel(world, canvas, "PressAnyKeyPanel", UiKit.BottomCenter, new Vector2(0, -70), new Vector2(420, 64), UiStyle.HudFill,
             radius: 32f);
         UiKit.Label(world, press, "PressAnyKeyText", "Press any key", UiKit.Center, Vector2.Zero, new Vector2(400, 56), 30f, bold: true);

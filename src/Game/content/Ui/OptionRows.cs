@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
 
@@ -44,14 +45,20 @@ internal static class OptionRows
         var obj = world.CreateObject(name, row);
         obj.AddComponent<UiRect>(r => r.Place(UiKit.TopLeft, new Vector2(CaptionWidth + 20f, 2f), new Vector2(72f, RowHeight - 4f)));
         var background = obj.AddComponent<Image>(i => { i.Color = new Vector4(0.02f, 0.03f, 0.05f, 0.85f); i.CornerRadius = 16f; });
+        // Off, a grey knob stands on the left, so the switch never reads as missing.
+        var offKnob = UiKit.Panel(world, obj, name + "OffKnob", UiKit.TopLeft, new Vector2(4, 4), new Vector2(RowHeight - 12f, RowHeight - 12f),
+            UiStyle.TextMuted * new Vector4(1f, 1f, 1f, 0.6f), radius: (RowHeight - 12f) / 2f).GetComponent<Image>()!;
+        offKnob.RaycastTarget = false;
         var knob = UiKit.Panel(world, obj, name + "Knob", UiKit.TopRight, new Vector2(-4, 4), new Vector2(RowHeight - 12f, RowHeight - 12f),
             UiStyle.Success, radius: (RowHeight - 12f) / 2f);
         knob.GetComponent<Image>()!.RaycastTarget = false;
-        return obj.AddComponent<Toggle>(t =>
+        var toggle = obj.AddComponent<Toggle>(t =>
         {
             t.Target = background;
             t.Graphic = knob.GetComponent<Image>();
         });
+        obj.AddComponent<DrawnWhile>(d => { d.When = () => !toggle.IsOn; d.Parts = [offKnob]; });
+        return toggle;
     }
 
     private static SceneObject Row(World world, SceneObject parent, string name, string caption, float y, out Text value)

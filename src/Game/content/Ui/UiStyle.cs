@@ -6,7 +6,7 @@ namespace RotorCity.Game.Content.Ui;
 internal static class UiStyle
 {
     public static readonly Vector4 Backdrop = new(0.02f, 0.03f, 0.06f, 0.62f);
-    public static readonly Vector4 PanelFill = new(0.07f, 0.09f, 0.14f, 0.94f);
+    public static readonly Vector4 PanelFill = new(0.07f, 0.09f, 0.14f, 1f);
     public static readonly Vector4 PanelBorder = new(1f, 0.66f, 0.16f, 0.9f);
     public static readonly Vector4 HudFill = new(0.05f, 0.07f, 0.11f, 0.72f);
     public static readonly Vector4 Accent = new(1f, 0.62f, 0.12f, 1f);

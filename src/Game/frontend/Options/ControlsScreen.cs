@@ -38,12 +38,12 @@ public sealed class ControlsScreen : Component
         closed?.Invoke();
     }
 
-    /// <summary>The action names, one a line, with the fixed controls first.</summary>
+    /// <summary>The action names, one a line, with the fixed controls first and what the vehicles add last.</summary>
     public static string Names(BindingTable table)
     {
         var text = new StringBuilder("Look around\nSwitch weapon");
         foreach (BindingRow row in table.Rows) text.Append('\n').Append(row.Label);
-        return text.ToString();
+        return text.Append("\nDrive or fly the helicopter\nTurn the helicopter\nHandbrake (car)").ToString();
     }
 
     /// <summary>What each line of <see cref="Names"/> is bound to on the keyboard and mouse, or on the pad.</summary>
@@ -63,8 +63,15 @@ public sealed class ControlsScreen : Component
             BoundControl a = row[BindingSlot.Primary], b = row[BindingSlot.Secondary];
             text.Append(a.IsNone && b.IsNone ? "-" : a.IsNone ? b.Label : b.IsNone ? a.Label : a.Label + " / " + b.Label);
         }
-        return text.ToString();
+        // The vehicles answer to the moving keys, the mouse (Z and C turn the helicopter too) and the jump key.
+        if (pad) return text.Append("\nLeft stick\nRight stick\n").Append(Label(table, "Jump", BindingSlot.Pad)).ToString();
+        text.Append('\n').Append(Label(table, "MoveForward", BindingSlot.Primary)).Append(' ').Append(Label(table, "MoveLeft", BindingSlot.Primary))
+            .Append(' ').Append(Label(table, "MoveBack", BindingSlot.Primary)).Append(' ').Append(Label(table, "MoveRight", BindingSlot.Primary));
+        return text.Append("\nMouse, Z / C\n").Append(Label(table, "Jump", BindingSlot.Primary)).ToString();
     }
+
+    private static string Label(BindingTable table, string row, BindingSlot slot) =>
+        table.Find(row)?[slot] is { IsNone: false } control ? control.Label : "-";
 
     /// <summary>Builds the hidden screen on <paramref name="canvas"/>.</summary>
     internal static ControlsScreen Build(World world, SceneObject canvas)
@@ -76,7 +83,7 @@ public sealed class ControlsScreen : Component
         {
             Text t = UiKit.Label(world, body, name, "", UiKit.TopLeft, new Vector2(x, 116f), new Vector2(width, 430f), 19f, align, color: color);
             t.VerticalAlignment = VerticalAlign.Top;
-            t.LineSpacing = 1.15f;
+            t.LineSpacing = 1.02f;
             return t;
         }
         UiKit.Label(world, body, "ControlsKeyboardHeader", "KEYBOARD & MOUSE", UiKit.TopLeft, new Vector2(40f, 80f), new Vector2(500f, 32f), 22f,

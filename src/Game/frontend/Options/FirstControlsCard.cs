@@ -17,16 +17,19 @@ public sealed class FirstControlsCard : Component
     /// <summary>The card's object name.</summary>
     public const string Name = "FirstControlsCard";
 
-    private static readonly (string Label, string[] Rows, string Pad)[] Lines =
+    // Each line: what it does on foot, at the wheel and at the controls; the bound controls of its rows, joined by the
+    // separator; the pad's fixed control where the sticks do it.
+    private static readonly (string Label, string[] Rows, string Separator, string Pad)[] Lines =
     [
-        ("Move", ["MoveForward", "MoveLeft", "MoveBack", "MoveRight"], "Left stick"),
-        ("Look", [], "Right stick"),
-        ("Fire", ["Fire"], ""),
-        ("Aim", ["Aim"], ""),
-        ("Reload", ["Reload"], ""),
-        ("Jump", ["Jump"], ""),
-        ("Get in / out", ["Interact"], ""),
-        ("Pause", ["Pause"], ""),
+        ("Move, drive, fly", ["MoveForward", "MoveLeft", "MoveBack", "MoveRight"], " ", "Left stick"),
+        ("Look, turn", [], "", "Right stick"),
+        ("Aim / fire", ["Aim", "Fire"], " / ", ""),
+        ("Reload", ["Reload"], "", ""),
+        ("Jump, climb / descend", ["Jump", "Descend"], " / ", ""),
+        ("Get in / out", ["Interact"], "", ""),
+        ("Fire missile", ["Missile"], "", ""),
+        ("Slow motion", ["SlowMotion"], "", ""),
+        ("Pause", ["Pause"], "", ""),
     ];
 
     /// <summary>Adds the card to the objective dialog when this is level 1 and the controls were never shown.</summary>
@@ -36,7 +39,7 @@ public sealed class FirstControlsCard : Component
         if (level != 1 || service.Options.ControlsShown) return;
         if (objectiveBody.GetComponent<UiRect>() is { } rect) rect.Size = new Vector2(900f, 640f);
         UiKit.Lift(objectiveBody, 24f);
-        var card = UiKit.Panel(world, objectiveBody, Name, UiKit.TopCenter, new Vector2(0f, 318f), new Vector2(840f, 210f),
+        var card = UiKit.Panel(world, objectiveBody, Name, UiKit.TopCenter, new Vector2(0f, 306f), new Vector2(840f, 228f),
             new Vector4(0.02f, 0.03f, 0.05f, 0.7f), radius: 12f);
         card.AddComponent<FirstControlsCard>();
         BindingTable table = service.Bindings;
@@ -54,18 +57,19 @@ public sealed class FirstControlsCard : Component
     public static string Text(BindingTable table, bool pad)
     {
         var text = new StringBuilder();
-        foreach (var (label, rows, padFixed) in Lines)
+        foreach (var (label, rows, separator, padFixed) in Lines)
         {
             if (text.Length > 0) text.Append('\n');
             text.Append(label).Append(":  ");
-            if (pad)
+            if (pad && padFixed.Length > 0)
             {
-                text.Append(padFixed.Length > 0 ? padFixed : table.Find(rows[0])?[BindingSlot.Pad].Label);
+                text.Append(padFixed);
                 continue;
             }
             if (rows.Length == 0) text.Append("Mouse");
+            BindingSlot slot = pad ? BindingSlot.Pad : BindingSlot.Primary;
             for (int i = 0; i < rows.Length; i++)
-                text.Append(i > 0 ? " " : "").Append(table.Find(rows[i])?[BindingSlot.Primary].Label);
+                text.Append(i > 0 ? separator : "").Append(table.Find(rows[i])?[slot].Label);
         }
         return text.ToString();
     }
@@ -82,7 +86,7 @@ public sealed class FirstControlsCard : Component
 
     private static void Column(World world, SceneObject card, string name, float x, string content)
     {
-        Text t = UiKit.Label(world, card, name, content, UiKit.TopLeft, new Vector2(x, 38f), new Vector2(380f, 150f), 16f, HorizontalAlign.Left);
+        Text t = UiKit.Label(world, card, name, content, UiKit.TopLeft, new Vector2(x, 36f), new Vector2(380f, 166f), 16f, HorizontalAlign.Left);
         t.VerticalAlignment = VerticalAlign.Top;
         t.LineSpacing = 1.05f;
         t.ShadowOffset = Vector2.Zero;

@@ -73,7 +73,9 @@ public sealed class ContextPrompt : RegisteredComponent<ContextPrompt>
         if (_panel is null) return;
         Offer offer = _offers.Count > 0 ? _offers[^1] : default;
         string? key = offer.Action is null ? null : World.Input.BindingLabel(offer.Action);
-        if (_panel.ActiveSelf != (offer.Action is not null)) _panel.SetActive(offer.Action is not null);
+        // While the game stands still (paused, lost) nothing can be done: the line would only show through the dialog.
+        bool shown = offer.Action is not null && Time.TimeScale > 0f;
+        if (_panel.ActiveSelf != shown) _panel.SetActive(shown);
         if (ReferenceEquals(key, _shownKey) && offer == _shown) return;
         _shownKey = key;
         _shown = offer;

@@ -56,11 +56,11 @@ public sealed class HudCounter : Component
         });
     }
 
-    /// <summary>The text for a number and a target (below 0 for none) in a format.</summary>
+    /// <summary>The text for a number and a target (below 0 for none) in a format; a count past its target shows the target.</summary>
     public static string TextOf(int current, int target, HudCounterFormat format) => format switch
     {
         HudCounterFormat.Clock => gamePlayScript.ToMinuteSeconds(current),
-        _ when target >= 0 => current.ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture),
+        _ when target >= 0 => Math.Min(current, target).ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture),
         _ => current.ToString(CultureInfo.InvariantCulture),
     };
 

@@ -51,10 +51,11 @@ public abstract class MissionScript : Component
     /// <summary>Whether leaving a trigger with this tag hides the hint.</summary>
     protected virtual bool HidesOnExit(string ownTag) => false;
 
-    /// <summary>Switches from the opening camera to the gameplay camera.</summary>
+    /// <summary>Switches from the opening camera to the gameplay camera; an empty camera field stops the switch there.</summary>
     protected void UsePlayerCamera()
     {
-        dummyCam?.SetActive(false);
+        if (dummyCam is null) return;
+        dummyCam.SetActive(false);
         playerCam?.SetActive(true);
     }
 

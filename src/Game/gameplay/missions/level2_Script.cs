@@ -25,8 +25,10 @@ public sealed class level2_Script : MissionScript
     /// <inheritdoc/>
     public override void levelStart()
     {
-        playerCam?.SetActive(true);
-        dummyCam?.SetActive(false);
+        if (playerCam is null) return;
+        playerCam.SetActive(true);
+        if (dummyCam is null) return;
+        dummyCam.SetActive(false);
         Controller?.ShowGameButtonsRunner();
         Controller?.ShowGameButtonsShooting();
     }

@@ -46,7 +46,8 @@ public sealed class level5_Script : MissionScript
                 break;
             case "hint":
                 ShowHint("Pick the Gun and Destroy Vehicle");
-                Guns?.SetActive(true);
+                if (Guns is null) break;
+                Guns.SetActive(true);
                 Controller?.ShowGameButtonsShooting();
                 break;
             case "level5GUN":

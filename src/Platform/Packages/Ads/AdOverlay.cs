@@ -74,15 +74,19 @@ public sealed class AdOverlay : Component
                 FullScreenKind.Rewarded => "WATCH TO EARN A REWARD",
                 _ => "VIDEO AD",
             };
-            // The countdown text changes once a second; it is built only then.
-            int seconds = ad.Completed ? -1 : (int)MathF.Ceiling(ad.Remaining);
+            // The countdown text changes once a second; it is built only then. A card counts down to its close button,
+            // so that nobody waits in front of it not knowing for how long.
+            bool card = ad.Length <= 0f;
+            int seconds = ad.Completed ? -1 : (int)MathF.Ceiling(card ? MathF.Max(0f, ad.ClosableAfter - ad.Elapsed) : ad.Remaining);
             if (seconds != _shownSeconds || ad != _shownAd)
             {
                 _shownSeconds = seconds;
                 _shownAd = ad;
-                _countdown!.Content = ad.Length > 0f && !ad.Completed
-                    ? (ad.Kind == FullScreenKind.Rewarded ? "Reward in " : "Ends in ") + seconds.ToString(CultureInfo.InvariantCulture) + " s"
-                    : ad.Completed ? "Thanks for watching!" : "";
+                _countdown!.Content = card
+                    ? (seconds > 0 ? "Close in " + seconds.ToString(CultureInfo.InvariantCulture) + " s" : "")
+                    : !ad.Completed
+                        ? (ad.Kind == FullScreenKind.Rewarded ? "Reward in " : "Ends in ") + seconds.ToString(CultureInfo.InvariantCulture) + " s"
+                        : "Thanks for watching!";
             }
             if (_close!.ActiveSelf != ad.CanClose) _close.SetActive(ad.CanClose);
             if (_skip!.ActiveSelf != ad.CanSkip) _skip.SetActive(ad.CanSkip);

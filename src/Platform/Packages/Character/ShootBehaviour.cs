@@ -202,7 +202,8 @@ public sealed class ShootBehaviour : GenericBehaviour
             painter.DrawTexture(new Vector2((int)(canvas.X / 2f), (int)(canvas.Y / 2f)) - size * 0.5f, size, picture);
         }
         RefreshHudText(w);
-        var at = new Vector2(canvas.X - 300f, canvas.Y - 70f);
+        // Above the bottom strip, where a banner may stand.
+        var at = new Vector2(canvas.X - 300f, canvas.Y - 132f);
         painter.DrawRect(at - new Vector2(14f, 10f), new Vector2(290f, 52f), new Vector4(0f, 0f, 0f, 0.45f));
         painter.DrawText(at, _hudText, 28f, IsReloading ? new Vector4(1f, 0.75f, 0.3f, 1f) : Vector4.One, bold: true);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Props;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Ui;
@@ -24,6 +25,10 @@ internal static class SlowmoButton
         Image lamp = button.GetComponent<Image>()!;
         lamp.CornerRadius = size / 2f;
         button.SceneObject.AddComponent<OnScreenControl>(c => c.ButtonName = InputNames.SlowMotion);
-        return button.SceneObject.AddComponent<SlowmoControl>(c => { c.Toggler = toggler; c.Lamp = lamp; });
+        // A mark for the inspector and tools that this is a button the player clicks; the game reads nothing of it.
+        button.SceneObject.AddComponent<OnClickDetection>();
+        SlowmoControl control = button.SceneObject.AddComponent<SlowmoControl>(c => { c.Toggler = toggler; c.Lamp = lamp; });
+        button.SceneObject.AddComponent<SlowmoPrompt>(p => p.Control = control);
+        return control;
     }
 }

@@ -88,8 +88,12 @@ internal sealed class CheckpointRoute
     private static void Pointer(World world, SceneObject hud, SceneObject route)
     {
         RouteSprites.Ensure(world);
-        SceneObject counter = UiKit.Panel(world, hud, "RouteCount", UiKit.TopLeft, new Vector2(20, 92), new Vector2(170, 56), UiStyle.HudFill);
-        Text count = UiKit.Label(world, counter, "RouteCountText", "", UiKit.Center, Vector2.Zero, new Vector2(160, 50), 30f, bold: true);
+        // Laid out as the other HUD counters are (the kills): a caption on the left, the number on the right.
+        SceneObject counter = UiKit.Panel(world, hud, "RouteCount", UiKit.TopLeft, new Vector2(20, 90), new Vector2(260, 56), UiStyle.HudFill);
+        UiKit.Label(world, counter, "RouteCountLabel", "RINGS", UiKit.TopLeft, new Vector2(14, 8), new Vector2(130, 40), 22f,
+            HorizontalAlign.Left, bold: true, color: UiStyle.TextMuted);
+        Text count = UiKit.Label(world, counter, "RouteCountText", "", UiKit.TopRight, new Vector2(-14, 6), new Vector2(120, 44), 30f,
+            HorizontalAlign.Right, bold: true);
         SceneObject pointer = world.CreateObject("RoutePointer", hud);
         pointer.AddComponent<UiRect>(r => { r.AnchorMin = r.AnchorMax = Vector2.Zero; r.Size = new Vector2(64, 64); });
         Image image = pointer.AddComponent<Image>(i => { i.Color = new Vector4(1f, 0.8f, 0.25f, 0.95f); i.RaycastTarget = false; });

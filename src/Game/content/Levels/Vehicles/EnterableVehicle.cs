@@ -80,6 +80,7 @@ internal sealed class EnterableVehicle
             d.Map = miniMap.GetComponent<Minimap>();
             d.Modals = player.GetComponent<PlayerControlGate>()?.Modals ?? [];
         });
+        driver.AddComponent<VehiclePrompts>(p => p.Vehicle = vehicle);
         driver.SetActive(false);
 
         SceneObject zone = ReplaceSeat(world, vehicle);
@@ -134,8 +135,8 @@ internal sealed class EnterableVehicle
 
     private static Button GetInButton(World world, SceneObject hud)
     {
-        // Above the banner ad that the bottom of the screen may carry.
-        Button button = UiKit.Button(world, hud, "GetInButton", "GET IN", UiKit.BottomCenter, new Vector2(0, -110), new Vector2(260, 76),
+        // Above the banner ad that the bottom of the screen may carry, and above the prompt line.
+        Button button = UiKit.Button(world, hud, "GetInButton", "GET IN", UiKit.BottomCenter, new Vector2(0, -150), new Vector2(260, 76),
             color: UiStyle.Accent);
         UiKit.Label(world, button.SceneObject, "GetInPrompt", GetInPrompt, UiKit.TopCenter, new Vector2(0, -34), new Vector2(260, 30),
             20f, color: UiStyle.TextLight).SceneObject.AddComponent<BindingLabel>(b => b.Action = InputNames.Interact);

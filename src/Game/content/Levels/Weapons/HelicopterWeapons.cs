@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Game.Config;
 using RotorCity.Game.Content.Levels.Vehicles;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Player;
 using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
@@ -57,6 +58,7 @@ internal static class HelicopterWeapons
         Mesh pod = PodMesh(), missile = MissileMesh();
         for (int i = 0; i < Pods.Length; i++) missiles[i] = Missile(world, mount, launcher, i, pod, missile);
         missileButton.OnClick(launcher.fireMissiles);
+        heli.Driver.GetComponent<VehiclePrompts>()?.MissileButton = missileButton.SceneObject;
 
         Button fire = EnterableVehicle.OnScreen(world, heli.Controls, "FireButton", "FIRE", new Vector2(-170, -250), 110);
         fire.OnPress(gun.SingleShootON).OnRelease(gun.SingleShootOFF);
