@@ -176,6 +176,17 @@ public sealed class Harness
         return this;
     }
 
+    /// <summary>Connects a pad, then presses and lets go of one of its buttons over two frames.</summary>
+    public Harness Tap(GamepadButton button)
+    {
+        World.Input.State.GamepadConnected = true;
+        World.Input.State.SetPadButton(button, true);
+        StepOnce();
+        World.Input.State.SetPadButton(button, false);
+        StepOnce();
+        return this;
+    }
+
     /// <summary>The content of the text on the object <paramref name="name"/> (active or not).</summary>
     public string Text(string name) =>
         (World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object named '{name}'"))

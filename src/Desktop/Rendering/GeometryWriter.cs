@@ -11,8 +11,20 @@ internal sealed class GeometryWriter
 {
     private readonly List<VertexBuffer> _buffers = [];
     private int[] _remap = new int[256];
+    private int _used;
 
+    /// <summary>The filled buffers, the last one perhaps partly.</summary>
     public IReadOnlyList<VertexBuffer> Buffers => _buffers;
+
+    /// <summary>How many of <see cref="Buffers"/> hold this fill's vertices (the rest wait, empty, for a larger fill).</summary>
+    public int Used => _used;
+
+    /// <summary>Starts a new fill in the same buffers, so a writer filled every frame allocates nothing once it has grown.</summary>
+    public void Reset()
+    {
+        foreach (VertexBuffer b in _buffers) b.Clear();
+        _used = 0;
+    }
 
     /// <summary>
     /// Appends a sub-mesh carried by a world matrix, with its colours and emission baked. With
@@ -65,12 +77,11 @@ internal sealed class GeometryWriter
         return top < 0.6f;
     }
 
-    private VertexBuffer Current() => _buffers.Count > 0 ? _buffers[^1] : NewBuffer();
+    private VertexBuffer Current() => _used > 0 ? _buffers[_used - 1] : NewBuffer();
 
     private VertexBuffer NewBuffer()
     {
-        var b = new VertexBuffer();
-        _buffers.Add(b);
-        return b;
+        if (_used == _buffers.Count) _buffers.Add(new VertexBuffer());
+        return _buffers[_used++];
     }
 }

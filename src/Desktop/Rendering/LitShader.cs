@@ -6,19 +6,28 @@ using Mesh = Raylib_cs.Mesh;
 
 namespace RotorCity.Desktop.Rendering;
 
-/// <summary>The scene's lighting shader with its uniform locations, and the one material that carries it to the draw calls.</summary>
+/// <summary>
+/// The scene's lighting shader, built for the features of a quality preset (the sun's shadow map, lamps, detailed
+/// windows), with its uniform locations, and the one material that carries it to the draw calls.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    private const int NoUniform = -1;
     private readonly int _emission, _unlit, _textured, _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange,
-        _viewPosition, _pointCount, _pointPositions, _pointColors, _lightViewProjection, _shadowOn, _shadowTexel, _windowDetail;
+        _viewPosition, _pointCount = NoUniform, _pointPositions = NoUniform, _pointColors = NoUniform, _lightViewProjection = NoUniform,
+        _shadowOn = NoUniform, _shadowTexel = NoUniform;
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointCol = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _pointDist = new float[ShaderSources.MaxPointLights];
     private Material _material;
 
-    public LitShader()
+    public LitShader(QualityLevel quality)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shadows = quality.ShadowMapSize > 0;
+        PointLights = quality.PointLights > 0;
+        DetailedWindows = quality.DetailedWindows;
+        (string vertex, string fragment) = ShaderSources.Lit(Shadows, PointLights, DetailedWindows);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _textured = Raylib.GetShaderLocation(Shader, "textured");
@@ -29,20 +38,38 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
-        _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
-        _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
-        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
-        _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
-        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
-        _windowDetail = Raylib.GetShaderLocation(Shader, "windowDetail");
-        // The shadow map rides in the material's second map slot, which the library binds to texture unit 1.
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        if (PointLights)
+        {
+            _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+            _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
+            _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
+        }
+        if (Shadows)
+        {
+            _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
+            _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+            _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+            // The shadow map rides in the material's second map slot, which the library binds to texture unit 1.
+            Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether the program reads the sun's shadow map.</summary>
+    public bool Shadows { get; }
+
+    /// <summary>Whether the program adds the nearest lamps.</summary>
+    public bool PointLights { get; }
+
+    /// <summary>Whether windows are drawn pane by pane with soft edges.</summary>
+    public bool DetailedWindows { get; }
+
+    /// <summary>Whether this program draws what <paramref name="quality"/> asks for.</summary>
+    public bool Fits(QualityLevel quality) =>
+        Shadows == quality.ShadowMapSize > 0 && PointLights == quality.PointLights > 0 && DetailedWindows == quality.DetailedWindows;
 
     /// <summary>
     /// Sets what stays the same for the whole frame: sun, shadow, ambient, fog (pulled in to the quality's draw distance,
@@ -50,12 +77,17 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void BeginFrame(RenderingSystem rendering, Camera camera, ShadowMap? shadow, QualityLevel quality)
     {
-        bool shadowed = shadow is { HasMap: true };
-        Raylib.SetShaderValue(Shader, _shadowOn, shadowed ? 1f : 0f, ShaderUniformDataType.Float);
-        if (shadowed) Raylib.SetShaderValue(Shader, _shadowTexel, 1f / shadow!.Size, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _windowDetail, quality.DetailedWindows ? 1f : 0f, ShaderUniformDataType.Float);
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.Depth : default;
-        if (shadowed) Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, shadow!.LightViewProjection);
+        bool shadowed = Shadows && shadow is { HasMap: true };
+        if (Shadows)
+        {
+            Raylib.SetShaderValue(Shader, _shadowOn, shadowed ? 1f : 0f, ShaderUniformDataType.Float);
+            _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.Depth : default;
+        }
+        if (shadowed)
+        {
+            Raylib.SetShaderValue(Shader, _shadowTexel, 1f / shadow!.Size, ShaderUniformDataType.Float);
+            Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, shadow!.LightViewProjection);
+        }
         SceneEnvironment env = rendering.Environment;
         Vector3 sunDir = SunDirection(rendering);
         Light? sun = rendering.Sun;
@@ -67,7 +99,7 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_fogColor, env.SkyHorizon);
         Set(_fogRange, FogRange(env, quality));
         Set(_viewPosition, Mirror.Point(camera.Placement.Position));
-        SetPointLights(rendering.Lights, camera.Placement.Position, Math.Min(quality.PointLights, _pointPos.Length));
+        if (PointLights) SetPointLights(rendering.Lights, camera.Placement.Position, Math.Min(quality.PointLights, _pointPos.Length));
     }
 
     /// <summary>Draws a mesh with a colour, an optional texture, emission and shading mode.</summary>

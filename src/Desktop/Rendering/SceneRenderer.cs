@@ -15,6 +15,7 @@ namespace RotorCity.Desktop.Rendering;
 internal sealed class SceneRenderer : IHostPart
 {
     private readonly List<MeshRenderer> _transparent = [];
+    private readonly MovingBatch _batch = new();
     private readonly Comparison<MeshRenderer> _farFirst;
     private Vector3 _eye;
     private LitShader? _lit;
@@ -38,7 +39,6 @@ internal sealed class SceneRenderer : IHostPart
 
     public void Start(World world)
     {
-        _lit = new LitShader();
         _sky = new SkyPainter();
         _textures = new TextureBank(world.Log);
         _effects = new EffectsPainter(_textures);
@@ -73,6 +73,12 @@ internal sealed class SceneRenderer : IHostPart
         camera.Aspect = (float)width / Math.Max(1, height);
         QualityLevel quality = QualityLevel.For(rendering.Quality);
         ShadowMap? shadow = ShadowFor(quality, world);
+        if (_lit is null || !_lit.Fits(quality))
+        {
+            // Made for the preset in use, when it is first used: a start pays for one program only.
+            _lit?.Dispose();
+            _lit = new LitShader(quality);
+        }
         shadow?.Update(_static!, rendering.StaticVersion, LitShader.SunDirection(rendering));
         bool scaled = BeginScaled(quality, width, height);
         if (camera.Clear == CameraClear.SolidColor || scaled) Raylib.ClearBackground(LitShader.ToColor(camera.BackgroundColor));
@@ -104,6 +110,7 @@ internal sealed class SceneRenderer : IHostPart
     {
         if (_hasScaled) Raylib.UnloadRenderTexture(_scaled);
         _meshes?.Dispose();
+        _batch.Dispose();
         _shadow?.Dispose();
         _static?.Dispose();
         _textures?.Dispose();
@@ -174,6 +181,7 @@ internal sealed class SceneRenderer : IHostPart
     private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float detailDistance)
     {
         _transparent.Clear();
+        _batch.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
@@ -189,8 +197,14 @@ internal sealed class SceneRenderer : IHostPart
                 _transparent.Add(r);
                 continue;
             }
-            DrawRenderer(r);
+            if (MovingBatch.Takes(r))
+            {
+                _batch.Add(r);
+                Stats.MovingDrawn++;
+            }
+            else DrawRenderer(r);
         }
+        Stats.DrawCalls += _batch.Draw(_lit!);
         _eye = eye;
         _transparent.Sort(_farFirst);
     }

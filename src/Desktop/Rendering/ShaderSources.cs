@@ -5,8 +5,18 @@ internal static class ShaderSources
 {
     public const int MaxPointLights = 8;
 
-    public const string LitVertex = """
-        #version 330
+    /// <summary>
+    /// The lit shader's source for the features a preset draws: a program without them is shorter, and a software
+    /// rasteriser pays for every instruction and every value handed from corner to pixel.
+    /// </summary>
+    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool detailedWindows)
+    {
+        string defines = "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
+            + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "");
+        return (defines + LitVertex, defines + LitFragment);
+    }
+
+    private const string LitVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -15,7 +25,6 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightVP;
         uniform vec3 sunDirection;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
@@ -23,8 +32,14 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec4 fragExtra;
         out vec2 fragTexCoord;
+        #ifdef SHADOWS
+        uniform mat4 lightVP;
         out vec4 fragLight;
         out vec4 fragShade;
+        #else
+        uniform vec3 sunColor;
+        out vec3 fragShade;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -33,9 +48,15 @@ internal static class ShaderSources
             // Lambert with a soft wrap keeps shape on faces turned from the sun; the sign says whether the sun reaches at all.
             float ndl = dot(n, -sunDirection);
             float wrap = clamp((ndl + 0.2) / 1.2, 0.0, 1.0);
-            fragShade = vec4(mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5), ndl > 0.0 ? wrap : -wrap);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            #ifdef SHADOWS
+            fragShade = vec4(ambient, ndl > 0.0 ? wrap : -wrap);
             // Where the surface lies in the sun's shadow map, nudged off the surface along its normal.
             fragLight = lightVP * vec4(fragPosition + n * 0.6, 1.0);
+            #else
+            // Without a shadow map nothing varies across a face: its whole light comes from here.
+            fragShade = ambient + sunColor * wrap;
+            #endif
             fragColor = vertexColor;
             // Per-vertex emission and the window pattern travel in the tangent slot, which flat meshes do not need.
             fragExtra = vertexTangent;
@@ -44,31 +65,28 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragment = """
         in vec3 fragPosition;
         in vec4 fragColor;
         in vec4 fragExtra;
         in vec2 fragTexCoord;
-        in vec4 fragLight;
-        in vec4 fragShade;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
         uniform float textured;
-        uniform vec3 sunColor;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         uniform vec3 viewPosition;
-        uniform int pointCount;
-        uniform vec4 pointPositions[8];
-        uniform vec3 pointColors[8];
+        out vec4 finalColor;
+
+        #ifdef SHADOWS
+        in vec4 fragLight;
+        in vec4 fragShade;
+        uniform vec3 sunColor;
         uniform sampler2D shadowMap;
         uniform float shadowOn;
         uniform float shadowTexel;
-        uniform float windowDetail;
-        out vec4 finalColor;
 
         // The static scene's shadow from the sun: four taps of the depth map near the camera, one farther out.
         float sunShadow(float distance)
@@ -84,7 +102,17 @@ internal static class ShaderSources
                 + step(z, texture(shadowMap, p.xy + vec2(-t, t)).r)
                 + step(z, texture(shadowMap, p.xy + vec2(t, t)).r));
         }
+        #else
+        in vec3 fragShade;
+        #endif
 
+        #ifdef POINT_LIGHTS
+        uniform int pointCount;
+        uniform vec4 pointPositions[8];
+        uniform vec3 pointColors[8];
+        #endif
+
+        #ifdef DETAILED_WINDOWS
         // Windows drawn on building faces: one per whole texture unit, lit at random to the face's share.
         vec3 windows(inout vec3 rgb, float pattern)
         {
@@ -107,9 +135,9 @@ internal static class ShaderSources
             rgb = mix(rgb, glass, pane);
             return vec3(0.7, 0.5, 0.22) * (lit * pane * (0.6 + 0.4 * fract(h * 7.31)));
         }
-
+        #else
         // The same windows with hard edges and no blending into their average far off: a fraction of the work.
-        vec3 plainWindows(inout vec3 rgb, float pattern)
+        vec3 windows(inout vec3 rgb, float pattern)
         {
             float shop = step(2.0, pattern);
             float share = pattern - 2.0 * shop;
@@ -122,21 +150,27 @@ internal static class ShaderSources
             rgb = mix(rgb, mix(vec3(0.15, 0.2, 0.27), vec3(0.92, 0.78, 0.5), lit), pane);
             return vec3(0.7, 0.5, 0.22) * (lit * pane * 0.8);
         }
+        #endif
 
         void main()
         {
             vec4 base = fragColor * colDiffuse;
             vec3 glow = vec3(0.0);
-            if (fragExtra.a > 0.0) glow = windowDetail > 0.5 ? windows(base.rgb, fragExtra.a) : plainWindows(base.rgb, fragExtra.a);
+            if (fragExtra.a > 0.0) glow = windows(base.rgb, fragExtra.a);
             // Most of the city is untextured: skipping the lookup saves a lot on software GL.
             if (textured > 0.5) base *= texture(texture0, fragTexCoord);
             float distance = length(fragPosition - viewPosition);
             vec3 rgb = base.rgb;
             if (unlit < 0.5)
             {
+                #ifdef SHADOWS
                 float sun = abs(fragShade.a);
                 if (shadowOn > 0.5 && fragShade.a > 0.0) sun *= sunShadow(distance);
                 vec3 light = fragShade.rgb + sunColor * sun;
+                #else
+                vec3 light = fragShade;
+                #endif
+                #ifdef POINT_LIGHTS
                 // Faces are flat, so the screen-space slopes of the position give the normal: no varying needed for it.
                 vec3 n = pointCount > 0 ? normalize(cross(dFdx(fragPosition), dFdy(fragPosition))) : vec3(0.0, 1.0, 0.0);
                 if (dot(n, viewPosition - fragPosition) < 0.0) n = -n;
@@ -147,6 +181,7 @@ internal static class ShaderSources
                     float fade = clamp(1.0 - d / pointPositions[i].w, 0.0, 1.0);
                     light += pointColors[i] * max(dot(n, toLight / max(d, 0.001)), 0.0) * fade * fade;
                 }
+                #endif
                 rgb *= light;
             }
             rgb += fragExtra.rgb + emission + glow;

@@ -24,6 +24,13 @@ internal sealed class VertexBuffer
     public ReadOnlySpan<float> Uvs => _uvs.AsSpan(0, Count * 2);
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
 
+    /// <summary>Empties the buffer, keeping its room for the next fill.</summary>
+    public void Clear()
+    {
+        Count = 0;
+        IndexCount = 0;
+    }
+
     /// <summary>Whether <paramref name="vertices"/> more vertices still fit.</summary>
     public bool Fits(int vertices) => Count + vertices <= MaxVertices;
 

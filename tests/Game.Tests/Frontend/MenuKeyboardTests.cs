@@ -15,14 +15,6 @@ public class MenuKeyboardTests
         return h;
     }
 
-    private static void Tap(Harness h, Key key)
-    {
-        h.World.Input.SetKey(key, true);
-        h.Step();
-        h.World.Input.SetKey(key, false);
-        h.Step();
-    }
-
     private static string? Focused(Harness h) => h.World.Ui.Focused?.SceneObject.Name;
 
     [Fact]
@@ -35,7 +27,7 @@ public class MenuKeyboardTests
         h.Click("SelectButton");
         h.RunSeconds(0.8f);
         Assert.True(h.IsActive("LevelSelectionScene"));
-        Tap(h, Key.Escape);
+        h.Tap(Key.Escape);
         Assert.False(h.IsActive("LevelSelectionScene"));
         Assert.False(h.IsActive("exitDialouge"));
         Assert.True(h.IsActive("PlayButton"));
@@ -43,15 +35,15 @@ public class MenuKeyboardTests
 
         h.Click("PlayButton");
         h.RunSeconds(0.6f);
-        Tap(h, Key.Escape);
+        h.Tap(Key.Escape);
         Assert.False(h.IsActive("SelectButton"));
         Assert.False(h.IsActive("exitDialouge"));
         Assert.True(h.IsActive("PlayButton"));
         h.RunSeconds(0.8f);
 
-        Tap(h, Key.Escape);
+        h.Tap(Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
-        Tap(h, Key.Escape);
+        h.Tap(Key.Escape);
         Assert.True(h.IsActive("exitDialouge"));
         Assert.False(h.IsActive("PlayButton"));
         h.Click("NoExitButton");
@@ -59,7 +51,7 @@ public class MenuKeyboardTests
 
         h.Click("RateButton");
         h.Step();
-        Tap(h, Key.Escape);
+        h.Tap(Key.Escape);
         Assert.False(h.IsActive("rateDialouge"));
         Assert.True(h.IsActive("exitDialouge"));
     }
@@ -69,16 +61,16 @@ public class MenuKeyboardTests
     {
         var h = Menu(currentLevel: 3);
         Assert.Equal("PlayButton", Focused(h));
-        Tap(h, Key.Enter);
+        h.Tap(Key.Enter);
         h.RunSeconds(0.6f);
         Assert.Equal("SelectButton", Focused(h));
-        Tap(h, Key.Enter);
+        h.Tap(Key.Enter);
         h.RunSeconds(0.8f);
         Assert.True(h.IsActive("LevelSelectionScene"));
         Assert.Equal("Level3Button", Focused(h));
-        Tap(h, Key.Left);
+        h.Tap(Key.Left);
         Assert.Equal("Level2Button", Focused(h));
-        Tap(h, Key.Space);
+        h.Tap(Key.Space);
         Assert.True(h.RunUntil(() => h.World.CurrentSceneName == "GamePlay", 3f));
         Assert.Equal(2, h.PrefInt("CurrentLevel"));
     }
@@ -87,11 +79,7 @@ public class MenuKeyboardTests
     public void The_quit_dialog_answers_to_the_pad_and_yes_quits()
     {
         var h = Menu();
-        h.World.Input.State.GamepadConnected = true;
-        h.World.Input.State.SetPadButton(GamepadButton.Start, true);
-        h.Step();
-        h.World.Input.State.SetPadButton(GamepadButton.Start, false);
-        h.Step();
+        h.Tap(GamepadButton.Start);
         Assert.True(h.IsActive("exitDialouge"));
         Assert.Equal("YesExitButton", Focused(h));
         h.World.Input.State.SetPadButton(GamepadButton.South, true);

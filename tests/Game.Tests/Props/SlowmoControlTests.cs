@@ -70,11 +70,7 @@ public class SlowmoControlTests
         h.Tap(Key.T);
         Assert.Equal(0f, h.World.Clock.TimeScale);
         h.Tap(Key.Escape);
-        h.World.Input.State.GamepadConnected = true;
-        h.World.Input.State.SetPadButton(GamepadButton.LeftShoulder, true);
-        h.Step();
-        h.World.Input.State.SetPadButton(GamepadButton.LeftShoulder, false);
-        h.Step();
+        h.Tap(GamepadButton.LeftShoulder);
         Assert.Equal(SlowmoToggler.SlowScale, h.World.Clock.TimeScale);
     }
 }

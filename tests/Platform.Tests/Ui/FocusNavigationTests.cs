@@ -24,23 +24,6 @@ public class FocusNavigationTests
         return menu;
     }
 
-    private void Tap(Key key)
-    {
-        Input.SetKey(key, true);
-        _f.H.Step();
-        Input.SetKey(key, false);
-        _f.H.Step();
-    }
-
-    private void Tap(GamepadButton button)
-    {
-        Input.State.GamepadConnected = true;
-        Input.State.SetPadButton(button, true);
-        _f.H.Step();
-        Input.State.SetPadButton(button, false);
-        _f.H.Step();
-    }
-
     [Theory]
     [InlineData(new[] { Key.Down }, "options")]
     [InlineData(new[] { Key.Down, Key.Down, Key.Down }, "quit")]
@@ -53,7 +36,7 @@ public class FocusNavigationTests
         Menu();
         _f.H.Step();
         Assert.Equal("play", Focused);
-        foreach (Key k in keys) Tap(k);
+        foreach (Key k in keys) _f.H.Tap(k);
         Assert.Equal(expected, Focused);
     }
 
@@ -63,10 +46,10 @@ public class FocusNavigationTests
         Menu();
         _f.H.Step();
         Input.SetKey(Key.LeftShift, true);
-        Tap(Key.Tab);
+        _f.H.Tap(Key.Tab);
         Assert.Equal("extra", Focused);
         Input.SetKey(Key.LeftShift, false);
-        Tap(GamepadButton.DpadLeft);
+        _f.H.Tap(GamepadButton.DpadLeft);
         Assert.Equal("options", Focused);
         Input.State.SetPadAxis(GamepadAxis.LeftY, -0.9f);
         _f.H.Step();
@@ -99,7 +82,7 @@ public class FocusNavigationTests
     {
         Menu();
         _f.H.Step();
-        Tap(Key.Down);
+        _f.H.Tap(Key.Down);
         _f.Journal.Clear();
         Input.SetKey(key, true);
         _f.H.Step();
@@ -115,7 +98,7 @@ public class FocusNavigationTests
     {
         Menu();
         _f.H.Step();
-        Tap(GamepadButton.South);
+        _f.H.Tap(GamepadButton.South);
         Assert.Equal(["play:press", "play:release", "play:click"], _f.Journal);
     }
 
@@ -151,17 +134,17 @@ public class FocusNavigationTests
     {
         SceneObject menu = Menu();
         _f.H.Step();
-        Tap(Key.Down);
+        _f.H.Tap(Key.Down);
         SceneObject dialog = _f.Panel(menu.Parent!, "dialog", 400f, 150f, 400f, 300f);
         dialog.AddComponent<FocusScope>(s => s.Back = () => dialog.SetActive(false));
         _f.Button(dialog, "yes", 420f, 350f);
         _f.Button(dialog, "no", 650f, 350f);
         _f.H.Step();
         Assert.Equal("yes", Focused);
-        Tap(Key.Down);
-        Tap(Key.Right);
+        _f.H.Tap(Key.Down);
+        _f.H.Tap(Key.Right);
         Assert.Equal("no", Focused);
-        Tap(Key.Escape);
+        _f.H.Tap(Key.Escape);
         Assert.False(dialog.ActiveSelf);
         Assert.Equal("options", Focused);
     }
@@ -189,9 +172,9 @@ public class FocusNavigationTests
         Slider slider = obj.AddComponent<Slider>(s => { s.Step = 0.1f; s.SetValueWithoutNotify(0.5f); });
         slider.OnChanged(seen.Add);
         _f.H.Step();
-        Tap(Key.Left);
-        Tap(Key.Left);
-        Tap(Key.Right);
+        _f.H.Tap(Key.Left);
+        _f.H.Tap(Key.Left);
+        _f.H.Tap(Key.Right);
         Assert.Equal([0.4f, 0.3f, 0.4f], seen.Select(v => MathF.Round(v, 3)));
         _f.ClickAt(400f, 120f);
         Assert.Equal(0.8f, slider.Value, 3);

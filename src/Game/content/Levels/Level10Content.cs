@@ -85,18 +85,16 @@ internal static class Level10Content
         SceneObject talk = world.CreateObject("Level10 Conversation Point", group);
         Place(talk, c + new Vector3(-12f, 6f, -14f), c + new Vector3(0f, 1f, 12f));
 
-        void Script(SceneObject holder) => holder.AddComponent<level10_Script>(s =>
+        var script = TriggerZones.Script<level10_Script>(cutCam, playerCamera, s =>
         {
-            s.dummyCam = cutCam;
-            s.playerCam = playerCamera;
             s.cutScene = cutScene;
             s.cutSceneStill = still;
             s.prisonerPos = prisonerView;
             s.ConversationPoint = talk;
         });
-        Script(group);
-        TriggerZones.Zone(world, group, "info", c + new Vector3(0f, 1f, -54f), new Vector3(14f, 2f, 6f), Script);
-        TriggerZones.Zone(world, group, "Gun", c + new Vector3(0f, 1f, -45f), new Vector3(6f, 2f, 4f), Script);
+        script(group);
+        TriggerZones.Zone(world, group, "info", c + new Vector3(0f, 1f, -54f), new Vector3(14f, 2f, 6f), script);
+        TriggerZones.Zone(world, group, "Gun", c + new Vector3(0f, 1f, -45f), new Vector3(6f, 2f, 4f), script);
         GunCache.Place(world, group, c + new Vector3(0f, 0f, -45f));
 
         LevelProps.ParkedCar(world, group, c + new Vector3(-8f, 0f, 5f), 100f, Colors.FromHex("23262b"));
@@ -109,11 +107,7 @@ internal static class Level10Content
         Ambience.Add(world, group, 0.35f, ClipNames.AmbienceCity, ClipNames.AmbienceNight);
         SlowmoButton.AddTo(scene);
 
-        for (int i = 0; i < Guards.Length; i++)
-        {
-            var (at, yaw, shoots) = Guards[i];
-            SoldierFactory.Build(world, group, $"Guard {i + 1}", c + at, yaw, shoots);
-        }
+        SoldierFactory.Squad(world, group, "Guard", c, Guards);
     }
 
     private static void Place(SceneObject o, Vector3 at, Vector3 lookAt) =>

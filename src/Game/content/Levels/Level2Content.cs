@@ -2,13 +2,13 @@ using System.Numerics;
 using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Game.Content.City;
+using RotorCity.Game.Content.Levels.Pieces;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Navigation;
 using RotorCity.Platform.Packages.Character;
 using RotorCity.Platform.Packages.Minimap;
 using RotorCity.Platform.Packages.Paths;
-using RotorCity.Platform.Physics;
 using RotorCity.Platform.Rendering;
 
 namespace RotorCity.Game.Content.Levels;
@@ -74,15 +74,13 @@ internal static class Level2Content
         SceneObject talk = world.CreateObject("Level2 Conversation Point", group);
         talk.Placement.SetPositionAndRotation(new Vector3(3f, 2.2f, -41f), WorldMath.LookRotation(new Vector3(-0.2f, -0.15f, 1f)));
 
-        void Script(SceneObject holder) => holder.AddComponent<level2_Script>(s =>
+        var script = TriggerZones.Script<level2_Script>(cutCam, playerCamera, s =>
         {
-            s.dummyCam = cutCam;
-            s.playerCam = playerCamera;
             s.conversationPoint = talk;
         });
-        Script(group);
-        Trigger(world, group, "info", new Vector3(0f, 1f, -35f), new Vector3(10f, 2f, 6f), Script);
-        Trigger(world, group, "Gun", new Vector3(0f, 1f, -24f), new Vector3(6f, 2f, 4f), Script);
+        script(group);
+        TriggerZones.Zone(world, group, "info", new Vector3(0f, 1f, -35f), new Vector3(10f, 2f, 6f), script);
+        TriggerZones.Zone(world, group, "Gun", new Vector3(0f, 1f, -24f), new Vector3(6f, 2f, 4f), script);
 
         var palette = new CityPalette();
         SceneObject bench = world.CreateObject("Gun Bench", group);
@@ -102,19 +100,6 @@ internal static class Level2Content
             CityKit.Solid(wall);
         }
 
-        for (int i = 0; i < Soldiers.Length; i++)
-        {
-            var (at, yaw, shoots) = Soldiers[i];
-            SoldierFactory.Build(world, group, $"Soldier {i + 1}", at, yaw, shoots);
-        }
-    }
-
-    private static void Trigger(World world, SceneObject group, string tag, Vector3 center, Vector3 size, Action<SceneObject> script)
-    {
-        SceneObject zone = world.CreateObject(tag + " Trigger", group);
-        zone.Tag = tag;
-        zone.Placement.LocalPosition = center;
-        zone.AddComponent<BoxCollider>(c => { c.Size = size; c.IsTrigger = true; });
-        script(zone);
+        SoldierFactory.Squad(world, group, "Soldier", Vector3.Zero, Soldiers);
     }
 }

@@ -91,35 +91,29 @@ internal static class Level4Content
         SceneObject carried = CarriedBag(world, player);
         SceneObject goal = FinalPoint(world, group);
 
-        void Script(SceneObject holder) => holder.AddComponent<level4_Script>(s =>
+        var script = TriggerZones.Script<level4_Script>(cutCam, playerCamera, s =>
         {
-            s.dummyCam = cutCam;
-            s.playerCam = playerCamera;
             s.dummyBag = bag;
             s.PlayerBag = carried;
             s.Sophia = sophia;
             s.finalPoint = goal;
             s.bluePrints = blueprint;
         });
-        Script(group);
+        script(group);
 
         SceneObject laser = WristLaser(world, player, playerCamera);
-        SceneObject guns = TriggerZones.Zone(world, group, "Gun", GunCrate + new Vector3(0f, 1f, 0f), new Vector3(5f, 2f, 5f), Script);
+        SceneObject guns = TriggerZones.Zone(world, group, "Gun", GunCrate + new Vector3(0f, 1f, 0f), new Vector3(5f, 2f, 5f), script);
         guns.AddComponent<RevealOnEnter>(r => r.Targets = [laser]);
         GunCache.Place(world, group, GunCrate);
-        TriggerZones.Zone(world, group, "hint", new Vector3(90f, 1f, -204.6f), new Vector3(6f, 2f, 1.6f), Script);
-        TriggerZones.Zone(world, group, "bluePrint", Table + new Vector3(0f, 1f, 0.6f), new Vector3(3.4f, 2f, 2.2f), Script);
-        TriggerZones.Zone(world, goal, "level4Comp", Goal + new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), Script);
+        TriggerZones.Zone(world, group, "hint", new Vector3(90f, 1f, -204.6f), new Vector3(6f, 2f, 1.6f), script);
+        TriggerZones.Zone(world, group, "bluePrint", Table + new Vector3(0f, 1f, 0.6f), new Vector3(3.4f, 2f, 2.2f), script);
+        TriggerZones.Zone(world, goal, "level4Comp", Goal + new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), script);
 
         VaultHouse(world, group, palette);
         Challenge(world, group, controller.TimeImg?.Parent);
 
         StreetTraffic.Build(world, group, Traffic);
-        for (int i = 0; i < Guards.Length; i++)
-        {
-            var (at, yaw, shoots) = Guards[i];
-            SoldierFactory.Build(world, group, $"Guard {i + 1}", at, yaw, shoots);
-        }
+        SoldierFactory.Squad(world, group, "Guard", Vector3.Zero, Guards);
     }
 
     /// <summary>The opening: a slow circle over the level's ground, round and round while the objective dialog is open.</summary>

@@ -74,10 +74,8 @@ internal static class Level5Content
         (SceneObject blast, AudioSource blastSound) = Blast.Build(world, target, "Blast", new Vector3(0f, 1.2f, 0f));
 
         SceneObject? info = null;
-        void Script(SceneObject holder) => holder.AddComponent<level5_Script>(s =>
+        var script = TriggerZones.Script<level5_Script>(cutCam, playerCamera, s =>
         {
-            s.dummyCam = cutCam;
-            s.playerCam = playerCamera;
             s.Sophia = sophia;
             s.SophiaPoint = meeting;
             s.Guns = guns;
@@ -85,13 +83,13 @@ internal static class Level5Content
             s.blastSound = blastSound;
             s.infoCollider = info;
         });
-        info = TriggerZones.Zone(world, meeting, "hint", MeetingPoint + new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 5f), Script);
+        info = TriggerZones.Zone(world, meeting, "hint", MeetingPoint + new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 5f), script);
         info.SetActive(false);
-        Script(group);
-        TriggerZones.Zone(world, group, "talkToSophia", SophiaAt + new Vector3(1.5f, 1f, 0f), new Vector3(4f, 2f, 4f), Script);
-        TriggerZones.Zone(world, guns, "Gun", GunCrate + new Vector3(0f, 1f, 0f), new Vector3(4.5f, 2f, 4f), Script);
-        TriggerZones.Zone(world, guns, "level5GUN", GunCrate + new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), Script);
-        TriggerZones.Zone(world, group, "bluePrint", StolenCarAt + new Vector3(0f, 1f, 0f), new Vector3(7f, 2f, 8f), Script);
+        script(group);
+        TriggerZones.Zone(world, group, "talkToSophia", SophiaAt + new Vector3(1.5f, 1f, 0f), new Vector3(4f, 2f, 4f), script);
+        TriggerZones.Zone(world, guns, "Gun", GunCrate + new Vector3(0f, 1f, 0f), new Vector3(4.5f, 2f, 4f), script);
+        TriggerZones.Zone(world, guns, "level5GUN", GunCrate + new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), script);
+        TriggerZones.Zone(world, group, "bluePrint", StolenCarAt + new Vector3(0f, 1f, 0f), new Vector3(7f, 2f, 8f), script);
 
         StolenCar(scene);
         for (int i = 0; i < Officers.Length; i++)

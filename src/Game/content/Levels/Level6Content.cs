@@ -89,20 +89,18 @@ internal static class Level6Content
         talk.Placement.SetPositionAndRotation(m + new Vector3(19f, 7f, -25f), WorldMath.LookRotation(new Vector3(-19f, -5f, 25f)));
 
         var (heli, heliSound, blast, blastSound) = Helicopter(world, group, palette);
-        void Script(SceneObject holder) => holder.AddComponent<level6_Script>(s =>
+        var script = TriggerZones.Script<level6_Script>(cutCam, playerCamera, s =>
         {
-            s.dummyCam = cutCam;
-            s.playerCam = playerCamera;
             s.conversationPoint = talk;
             s.heli = heli;
             s.heliSound = heliSound;
             s.blast = blast;
             s.blastSound = blastSound;
         });
-        Script(group);
+        script(group);
         level6_Script main = group.GetComponent<level6_Script>()!;
         cutCam.AddComponent<FlightEnd>(f => f.Ended = main.cutSceneEnd);
-        TriggerZones.Zone(world, group, "hint", m + new Vector3(0f, 1f, -42f), new Vector3(14f, 2f, 6f), Script);
+        TriggerZones.Zone(world, group, "hint", m + new Vector3(0f, 1f, -42f), new Vector3(14f, 2f, 6f), script);
         GunCache.Place(world, group, m + new Vector3(0f, 0f, -54f), rifleRounds: 420);
 
         // The meeting: a table with the money on it between the families' cars, lamps and fires round it.

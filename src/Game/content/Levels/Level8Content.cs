@@ -55,17 +55,15 @@ internal static class Level8Content
             [new(250f, 45f, -110f), new(240f, 30f, -60f), new(235f, 14f, -30f)], Roadblock + new Vector3(0f, 1f, 20f), 8f);
         var (wagon, blast, blastSound) = Wagon(world, group, palette);
 
-        void Script(SceneObject holder) => holder.AddComponent<level8_Script>(s =>
+        var script = TriggerZones.Script<level8_Script>(cutCam, playerCamera, s =>
         {
-            s.dummyCam = cutCam;
-            s.playerCam = playerCamera;
             s.dummyCar = wagon;
             s.blast = blast;
             s.blastSound = blastSound;
         });
-        Script(group);
-        TriggerZones.Zone(world, group, "Car1", Roadblock + new Vector3(0f, 1f, 0f), new Vector3(12f, 2f, 12f), Script);
-        TriggerZones.Zone(world, group, "hint", new Vector3(204f, 1f, -45f), new Vector3(6f, 2f, 14f), Script);
+        script(group);
+        TriggerZones.Zone(world, group, "Car1", Roadblock + new Vector3(0f, 1f, 0f), new Vector3(12f, 2f, 12f), script);
+        TriggerZones.Zone(world, group, "hint", new Vector3(204f, 1f, -45f), new Vector3(6f, 2f, 14f), script);
         GunCache.Place(world, group, new Vector3(177f, 0f, -45f), rifleRounds: 300);
 
         LevelProps.ParkedCar(world, group, new Vector3(190f, 0f, -50.5f), 92f, Colors.FromHex("4a4d52"));
@@ -76,11 +74,7 @@ internal static class Level8Content
         Ambience.Add(world, group, 0.35f, ClipNames.AmbienceCity, ClipNames.AmbienceHarbour);
         SlowmoButton.AddTo(scene);
 
-        for (int i = 0; i < Escort.Length; i++)
-        {
-            var (at, yaw, shoots) = Escort[i];
-            SoldierFactory.Build(world, group, $"Escort {i + 1}", at, yaw, shoots);
-        }
+        SoldierFactory.Squad(world, group, "Escort", Vector3.Zero, Escort);
     }
 
     /// <summary>The armoured wagon on its round, wheels turning, engine running, its blast ready.</summary>

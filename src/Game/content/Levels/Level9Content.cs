@@ -65,10 +65,10 @@ internal static class Level9Content
 
         SceneObject cutCam = OpeningCamera.Build(world, group, "Level9 Opening Camera",
             [c + new Vector3(60f, 40f, 90f), c + new Vector3(30f, 22f, 60f), c + new Vector3(8f, 12f, 45f)], c + new Vector3(0f, 1f, 5f), 9f);
-        void Script(SceneObject holder) => holder.AddComponent<level9_Script>(s => { s.dummyCam = cutCam; s.playerCam = playerCamera; });
-        Script(group);
-        TriggerZones.Zone(world, group, "info", c + new Vector3(0f, 1f, 56f), new Vector3(14f, 2f, 6f), Script);
-        TriggerZones.Zone(world, group, "Gun", c + new Vector3(0f, 1f, 47f), new Vector3(6f, 2f, 4f), Script);
+        var script = TriggerZones.Script<level9_Script>(cutCam, playerCamera);
+        script(group);
+        TriggerZones.Zone(world, group, "info", c + new Vector3(0f, 1f, 56f), new Vector3(14f, 2f, 6f), script);
+        TriggerZones.Zone(world, group, "Gun", c + new Vector3(0f, 1f, 47f), new Vector3(6f, 2f, 4f), script);
         GunCache.Place(world, group, c + new Vector3(0f, 0f, 47f));
 
         var palette = new CityPalette();
@@ -83,11 +83,7 @@ internal static class Level9Content
         Ambience.Add(world, group, 0.35f, ClipNames.AmbienceCity, ClipNames.AmbienceNight);
         SlowmoButton.AddTo(scene);
 
-        for (int i = 0; i < Gang.Length; i++)
-        {
-            var (at, yaw, shoots) = Gang[i];
-            SoldierFactory.Build(world, group, $"Gang Member {i + 1}", c + at, yaw, shoots);
-        }
+        SoldierFactory.Squad(world, group, "Gang Member", c, Gang);
     }
 
     /// <summary>A market stall: a counter under a coloured awning.</summary>

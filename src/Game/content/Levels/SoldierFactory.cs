@@ -47,6 +47,16 @@ internal static class SoldierFactory
     public static SceneObject Build(World world, SceneObject parent, string name, Vector3 position, float yaw, bool shooting) =>
         Build(world, parent, name, position, yaw, shooting ? Gunners : Fatigues, shooting ? Movement.Shoots : Movement.Chases);
 
+    /// <summary>A soldier at each post, offset from <paramref name="origin"/>, named <paramref name="name"/> and its number from 1.</summary>
+    public static void Squad(World world, SceneObject parent, string name, Vector3 origin, ReadOnlySpan<(Vector3 At, float Yaw, bool Shoots)> posts)
+    {
+        for (int i = 0; i < posts.Length; i++)
+        {
+            var (at, yaw, shoots) = posts[i];
+            Build(world, parent, $"{name} {i + 1}", origin + at, yaw, shoots);
+        }
+    }
+
     /// <summary>How a fighter moves: chasing only, shooting, or as a police unit.</summary>
     public enum Movement { Chases, Shoots, Police }
 

@@ -51,6 +51,17 @@ public abstract class MissionScript : Component
     /// <summary>Whether leaving a trigger with this tag hides the hint.</summary>
     protected virtual bool HidesOnExit(string ownTag) => false;
 
+    /// <summary>Hands a fight to the player: the runner's and shooting buttons, the mission panel and the gameplay camera.</summary>
+    protected void StartFight()
+    {
+        gamePlayScript? g = Controller;
+        if (g is null) return;
+        g.ShowGameButtonsRunner();
+        g.ShowGameButtonsShooting();
+        g.Mission?.SetActive(true);
+        UsePlayerCamera();
+    }
+
     /// <summary>Switches from the opening camera to the gameplay camera; an empty camera field stops the switch there.</summary>
     protected void UsePlayerCamera()
     {

@@ -24,15 +24,7 @@ public sealed class level8_Script : MissionScript
     private readonly List<wheelRotate> _wheels = [];
 
     /// <inheritdoc/>
-    public override void levelStart()
-    {
-        gamePlayScript? g = Controller;
-        if (g is null) return;
-        g.ShowGameButtonsRunner();
-        g.ShowGameButtonsShooting();
-        g.Mission?.SetActive(true);
-        UsePlayerCamera();
-    }
+    public override void levelStart() => StartFight();
 
     /// <inheritdoc/>
     protected override void PlayerEntered(string ownTag)

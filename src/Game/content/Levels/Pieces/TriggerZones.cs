@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Game.Gameplay.Missions;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Physics;
 
@@ -17,4 +18,13 @@ internal static class TriggerZones
         script(zone);
         return zone;
     }
+
+    /// <summary>What adds the level's <typeparamref name="T"/> to a holder: the opening and gameplay cameras, then <paramref name="fields"/>.</summary>
+    public static Action<SceneObject> Script<T>(SceneObject cutCam, SceneObject playerCamera, Action<T>? fields = null) where T : MissionScript, new() =>
+        holder => holder.AddComponent<T>(s =>
+        {
+            s.dummyCam = cutCam;
+            s.playerCam = playerCamera;
+            fields?.Invoke(s);
+        });
 }
