@@ -70,6 +70,39 @@ public class HudLayoutTests
     }
 
     [Fact]
+    public void Hints_the_banner_and_the_route_messages_are_not_drawn_behind_an_open_dialog()
+    {
+        var h = GameFixture.PlayLevel(1);
+        h.Step();
+        gamePlayScript g = Controller(h);
+        g.info!.SetActive(true);
+        h.World.FindIncludingInactive("RouteInfo")!.SetActive(true);
+        h.Step();
+        Assert.True(h.IsActive("ObjectiveDialougeBox"));
+        Assert.False(Drawn(h, "info"));
+        Assert.False(Drawn(h, "RouteInfo"));
+
+        h.Click("ObjectiveOk");
+        h.RunSeconds(1.5f);
+        Assert.NotEqual("", h.Text("MissionBannerText"));
+        string[] panels = ["info", "RouteInfo", "Mission"];
+        Assert.All(panels, p => Assert.True(Drawn(h, p), p));
+        Assert.True(h.Object("infoText").GetComponent<Text>()!.Enabled);
+
+        g.PauseButtonClicked();
+        h.RunSeconds(0.5f).DismissAd().Step();
+        Assert.All(panels, p => Assert.False(Drawn(h, p), p));
+        Assert.False(h.Object("MissionBannerText").GetComponent<Text>()!.Enabled);
+        g.ResumeButtonClicked();
+        h.Step();
+        Assert.All(panels, p => Assert.True(Drawn(h, p), p));
+
+        g.ShowGameComplete();
+        h.RunSeconds(0.5f).DismissAd().Step();
+        Assert.All(panels, p => Assert.False(Drawn(h, p), p));
+    }
+
+    [Fact]
     public void The_time_trial_readout_shows_once_the_trial_has_started_and_keeps_the_time_after()
     {
         var h = GameFixture.PlayLevel(4);

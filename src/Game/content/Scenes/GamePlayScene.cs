@@ -96,8 +96,6 @@ public static class GamePlayScene
             active: false, border: true);
         var banner = UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
             color: UiStyle.Accent);
-        // The banner stands empty for a second before its line types itself.
-        mission.AddComponent<DrawnWhile>(d => { d.When = () => banner.Content.Length > 0; d.Parts = [mission.GetComponent<Image>()!]; });
 
         var objective = UiKit.Dialog(world, canvas, "ObjectiveDialougeBox", "MISSION", new Vector2(720, 440), out var objectiveBody);
         var missionText = UiKit.Label(world, objectiveBody, "missionText", "", UiKit.TopCenter, new Vector2(0, 86), new Vector2(660, 50),
@@ -186,6 +184,14 @@ public static class GamePlayScene
             c.Shooting = shooting;
             c.View = view;
             c.Modals = [objective, pause, fail, complete];
+        });
+        // Hints and the banner are wider than some dialogs: over an open one their edges would read as a dialog behind it.
+        info.AddComponent<DrawnWhile>(d => { d.When = () => !PlayDialogs.AnyOpen(controller); d.Parts = [info.GetComponent<Image>()!, infoText]; });
+        // The banner also stands empty for a second before its line types itself.
+        mission.AddComponent<DrawnWhile>(d =>
+        {
+            d.When = () => banner.Content.Length > 0 && !PlayDialogs.AnyOpen(controller);
+            d.Parts = [mission.GetComponent<Image>()!, banner];
         });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
         vehicleParent.AddComponent<Footsteps>(f => f.stepClips = [ClipNames.Step1, ClipNames.Step2, ClipNames.Step3, ClipNames.Step4]);
