@@ -56,9 +56,6 @@ public sealed class AimBehaviour : GenericBehaviour
     /// <summary>Whether aim mode is in force.</summary>
     public bool IsAiming => aim;
 
-    /// <summary>Whether the aim control asks for aim.</summary>
-    public bool AimRequested => myAim;
-
     /// <summary>The aim control is pressed: aim is wanted.</summary>
     public void AimTrueFun() => myAim = true;
 

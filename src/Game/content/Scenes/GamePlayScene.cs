@@ -213,9 +213,13 @@ public static class GamePlayScene
         });
         UiKit.Button(world, hud, "PauseButton", "II", UiKit.TopRight, new Vector2(-20, 16), new Vector2(62, 62),
             controller.PauseButtonClicked, UiStyle.HudFill);
-        // While the mouse turns the view it cannot click the button: the key that pauses is named under it.
-        UiKit.Label(world, hud, "PauseKey", "", UiKit.TopRight, new Vector2(-20, 78), new Vector2(62, 18), 14f, bold: true,
-            color: UiStyle.TextMuted).SceneObject.AddComponent<BindingLabel>(b => { b.Action = InputNames.Back; b.Before = ""; });
+        // While the mouse turns the view it cannot click the button: the key that pauses is named beside it, on a key cap.
+        var pauseKeyCap = UiKit.Panel(world, hud, "PauseKeyCap", UiKit.TopRight, new Vector2(-90, 31), new Vector2(64, 32), UiStyle.TextLight,
+            radius: 8f);
+        Text pauseKey = UiKit.Label(world, hud, "PauseKey", "", UiKit.TopRight, new Vector2(-90, 31), new Vector2(64, 32), 17f, bold: true,
+            color: UiStyle.KeyCapText);
+        pauseKey.ShadowOffset = Vector2.Zero;
+        pauseKey.SceneObject.AddComponent<BindingLabel>(b => { b.Action = InputNames.Back; b.Before = ""; b.Frame = pauseKeyCap; });
         UiKit.Button(world, pauseBody, "ResumeButton", "RESUME", UiKit.TopCenter, new Vector2(0, 110), wide, controller.ResumeButtonClicked);
         UiKit.OnBack(pause, controller.ResumeButtonClicked);
         UiKit.Button(world, pauseBody, "PauseRestartButton", "RESTART", UiKit.TopCenter, new Vector2(0, 200), wide,
