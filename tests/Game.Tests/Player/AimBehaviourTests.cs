@@ -154,4 +154,21 @@ public class AimBehaviourTests
         h.World.DrawUi(painter);
         Assert.Empty(painter.Textures);
     }
+
+    [Fact]
+    public void A_long_pause_costs_no_allocation_a_frame_and_aim_still_answers_after_it()
+    {
+        var (h, m, aim) = Start();
+        h.World.Clock.TimeScale = 0f;
+        h.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(3000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        h.World.Clock.TimeScale = 1f;
+        HoldAim(h, true);
+        h.RunSeconds(0.5f);
+        Assert.True(aim.IsAiming);
+        Assert.True(m.IsOverriding(aim));
+    }
 }
