@@ -107,6 +107,7 @@ public static class GamePlayScene
         var failMessage = UiKit.Label(world, failBody, "FailMessage", LossReasons.Message(LossReason.TakenDown), UiKit.TopCenter,
             new Vector2(0, 96), new Vector2(560, 40));
         var revive = UiKit.Group(world, failBody, "reviveBtn", active: false);
+        failBody.AddComponent<FitsOptionalRow>(f => { f.Row = revive; f.Tall = 420f; f.Short = 290f; });
         var complete = UiKit.Dialog(world, canvas, "GameCompleteDialouge", "MISSION COMPLETE", new Vector2(620, 420), out var completeBody);
         complete.AddComponent<gameComplete>();
         var rewardText = UiKit.Label(world, completeBody, "LevelRewardText", "REWARD  +1000 CASH", UiKit.TopCenter, new Vector2(0, 110),
