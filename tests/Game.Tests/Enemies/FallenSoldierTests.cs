@@ -35,7 +35,7 @@ public class FallenSoldierTests
     }
 
     [Fact]
-    public void A_fallen_soldier_whose_rifle_lies_on_the_ground_costs_no_allocation_a_frame()
+    public void A_fallen_soldier_whose_rifle_lies_on_the_ground_allocates_nothing_a_frame()
     {
         var h = Harness.Start(GameFixture.Configure());
         SceneObject soldier = null!;
@@ -45,8 +45,10 @@ public class FallenSoldierTests
         h.RunSeconds(2f);
         Assert.True(h.World.FindComponent<DroppedWeapon>()!.Landed);
 
+        // A closure a frame would cost 24 bytes a frame; the runtime's own odd few hundred bytes, when other tests
+        // collect meanwhile, stay far below that.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        h.Step(3000);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 * 1024);
     }
 }
