@@ -26,6 +26,7 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
     private static readonly float[] Scales = [0.25f, 0.5f, 1f, 2f];
 
     private readonly List<Collider> _colliders = [];
+    private readonly List<(int X, int Z)> _cells = [];
     private Inspector? _inspector;
     private FontFace? _font;
     private Vector2 _mouse;
@@ -230,24 +231,15 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
     private void DrawNavGrid(World world)
     {
         if (world.Rendering.MainCamera is not { } camera || world.Navigation.Grid is not { } grid) return;
-        Vector3 eye = camera.Placement.Position;
-        if (!grid.TryGetCell(eye, out int cx, out int cz))
-        {
-            cx = Math.Clamp((int)((eye.X - grid.Bounds.Min.X) / grid.CellSize), 0, grid.Width - 1);
-            cz = Math.Clamp((int)((eye.Z - grid.Bounds.Min.Z) / grid.CellSize), 0, grid.Depth - 1);
-        }
-        int reach = (int)(CellRange / grid.CellSize);
-        int drawn = 0;
+        NavGridView.CellsNear(grid, camera.Placement.Position, CellRange, MaxCells, _cells);
         float half = grid.CellSize * 0.35f;
-        for (int z = Math.Max(0, cz - reach); z <= Math.Min(grid.Depth - 1, cz + reach) && drawn < MaxCells; z++)
-            for (int x = Math.Max(0, cx - reach); x <= Math.Min(grid.Width - 1, cx + reach) && drawn < MaxCells; x++)
-            {
-                Vector3 at = grid.CellCenter(x, z) + new Vector3(0f, 0.05f, 0f);
-                Color color = grid.IsWalkable(x, z) ? new Color(90, 230, 120, 150) : new Color(240, 70, 70, 150);
-                Line(camera, at - new Vector3(half, 0f, 0f), at + new Vector3(half, 0f, 0f), color);
-                Line(camera, at - new Vector3(0f, 0f, half), at + new Vector3(0f, 0f, half), color);
-                drawn++;
-            }
+        foreach ((int x, int z) in _cells)
+        {
+            Vector3 at = grid.CellCenter(x, z) + new Vector3(0f, 0.05f, 0f);
+            Color color = grid.IsWalkable(x, z) ? new Color(90, 230, 120, 150) : new Color(240, 70, 70, 150);
+            Line(camera, at - new Vector3(half, 0f, 0f), at + new Vector3(half, 0f, 0f), color);
+            Line(camera, at - new Vector3(0f, 0f, half), at + new Vector3(0f, 0f, half), color);
+        }
     }
 
     private static void DrawBox(Platform.Rendering.Camera camera, Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, Color color)
