@@ -21,7 +21,8 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
     private const float Text = 15f, Row = 19f, Pad = 6f;
     private const int MaxColliders = 3000, MaxCells = 6000;
     private const float DrawRange = 90f, CellRange = 45f;
-    private static readonly Color Panel = new(16, 20, 28, 215), Ink = new(230, 234, 240, 255), Dim = new(140, 148, 160, 255);
+    // Opaque, so the game's own texts never show through the overlay's.
+    private static readonly Color Panel = new(16, 20, 28, 255), Ink = new(230, 234, 240, 255), Dim = new(140, 148, 160, 255);
     private static readonly Color Accent = new(255, 196, 64, 255), Pressed = new(70, 110, 170, 255), Idle = new(48, 56, 72, 255);
     private static readonly float[] Scales = [0.25f, 0.5f, 1f, 2f];
 
@@ -178,10 +179,10 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
         Vector3 p = o.Placement.Position, e = o.Placement.EulerAngles;
         Label(string.Create(CultureInfo.InvariantCulture, $"at ({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})  turned ({e.X:0}, {e.Y:0}, {e.Z:0})"), x, y, Ink);
         y += Row + 4f;
+        // Everything is laid out, drawn or not, so the panel knows how far it scrolls and whether more lies below.
         foreach (Component c in o.Components)
         {
-            if (y > h) break;
-            Label($"{c.GetType().Name}{(c.Enabled ? "" : "  (off)")}", x, y, Accent);
+            if (Shows(y, h)) Label($"{c.GetType().Name}{(c.Enabled ? "" : "  (off)")}", x, y, Accent);
             y += Row;
             float bx = x + 10f;
             foreach (InspectorButton b in Platform.Dev.Inspector.Buttons(c))
@@ -193,17 +194,29 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
                     bx = x + 10f;
                     y += Row + 3f;
                 }
-                if (Button(bx, y, width, b.MethodName, false)) inspector.Press(b);
+                if (Shows(y, h) && Button(bx, y, width, b.MethodName, false)) inspector.Press(b);
                 bx += width + 4f;
             }
             if (bx > x + 10f) y += Row + 3f;
             foreach (InspectorField f in Platform.Dev.Inspector.Fields(c))
             {
-                if (y > -Row && y < h) Label(Clip($"{f.Name}: {f.Value}", RightWidth - 2f * Pad - 10f), x + 10f, y, Ink);
+                if (Shows(y, h)) Label(Clip($"{f.Name}: {f.Value}", RightWidth - 2f * Pad - 10f), x + 10f, y, Ink);
                 y += Row;
             }
             y += 4f;
         }
+        float below = y + Pad - h;
+        _detailScroll = MathF.Min(_detailScroll, MathF.Max(0f, _detailScroll + below));
+        if (_detailScroll > 0f) ScrollCue(left, 0f, "^  more above  (mouse wheel)  ^");
+        if (below > 0f) ScrollCue(left, h - Row - 2f, "v  more below  (mouse wheel)  v");
+    }
+
+    private static bool Shows(float y, float h) => y > -Row && y < h;
+
+    private void ScrollCue(float left, float y, string text)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(left, y, RightWidth, Row + 2f), Idle);
+        Label(text, left + MathF.Max(Pad, (RightWidth - _font!.Measure(text, Text)) * 0.5f), y + 2f, Accent);
     }
 
     private void DrawColliders(World world)
