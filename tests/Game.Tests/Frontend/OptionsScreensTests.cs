@@ -73,6 +73,28 @@ public class OptionsScreensTests
     }
 
     [Fact]
+    public void The_controls_list_shades_every_second_line_across_both_columns_down_to_its_last_line()
+    {
+        var h = Menu();
+        h.Click("SettingsButton");
+        h.Click("SettingsControlsButton");
+        int lines = h.Text("ControlsKeyboardNames").Split('\n').Length;
+        Text names = h.Object("ControlsKeyboardNames").GetComponent<Text>()!;
+        float line = names.FontSize * names.LineSpacing;
+        for (int i = 0; i < lines; i++)
+        {
+            foreach (string column in new[] { "Keyboard", "Pad" })
+            {
+                bool shaded = h.IsActive("ControlsShade" + column + i);
+                Assert.Equal(i % 2 == 1, shaded);
+                if (!shaded) continue;
+                CanvasRect shade = UiRect.RectOf(h.Object("ControlsShade" + column + i));
+                Assert.Equal(names.Rect.Y + i * line, shade.Y, 1);
+            }
+        }
+    }
+
+    [Fact]
     public void From_the_pause_menu_settings_and_controls_open_and_Escape_steps_back_to_the_pause()
     {
         var h = PausedLevel(4);

@@ -3,6 +3,8 @@ using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Vehicles;
 using RotorCity.Game.Player;
+using RotorCity.Platform.Audio;
+using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Minimap;
@@ -57,6 +59,18 @@ internal sealed class EnterableVehicle
         SceneObject explosionPoint = world.CreateObject("ExplosionPoint", body);
         explosionPoint.Placement.LocalPosition = new Vector3(0f, 1.2f, 0f);
         body.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; m.ClampToEdge = true; });
+        // The controller runs it while the car is driven or the blades turn; half placed, so the chase camera hears its own
+        // vehicle well and a vehicle left running fades with distance.
+        vehicle.EngineSound = body.AddComponent<AudioSource>(a =>
+        {
+            bool rotor = vehicle is HelicopterController;
+            a.Clip = rotor ? ClipNames.RotorLoop : ClipNames.EngineLoop;
+            a.Loop = true;
+            // About as loud as the music: a drone under the shots, not over them (the rotor's clip is the softer one,
+            // and its camera trails further behind).
+            a.Volume = rotor ? 0.6f : 0.3f;
+            a.SpatialBlend = 0.5f;
+        });
 
         SceneObject camera = ChaseCamera(world, group, vehicle, cameraDistance, cameraHeight, lookHeight ?? cameraHeight * 0.45f);
         SceneObject miniMap = controller.miniMap ?? throw new InvalidOperationException("the gameplay scene has no minimap");
