@@ -15,7 +15,8 @@ internal static class ShowroomStage
 {
     // The middle of the helipad's deck, west of downtown: the towers stand behind the turntable.
     private static readonly Vector3 DeckCentre = new(-264f, 0.75f, 0f);
-    private static readonly Vector3 CameraOffset = new(-9.6f, 3.0f, -4.6f);
+    // Far enough back that the longest tail, swung toward the lens, stays between the arrows.
+    private static readonly Vector3 CameraOffset = new(-19.2f, 5.4f, -9.2f);
     private static readonly Vector3 LookOffset = new(0f, 1.3f, 0f);
     // The looks' tails are long: set them forward so the turntable turns them about their middle.
     private const float ModelForward = 1.5f;
