@@ -1,4 +1,5 @@
 using RotorCity.Desktop.Host;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Desktop.Tests;
 
@@ -116,16 +117,7 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(GameFixture.Levels), MemberType = typeof(GameFixture))]
     public void A_headless_autoplay_of_a_level_ends_with_the_level_complete_and_the_reward_stored(int level)
     {
         string dir = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"autoplay-{level}-{Environment.ProcessId}");

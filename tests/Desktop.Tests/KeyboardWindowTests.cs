@@ -33,10 +33,10 @@ public sealed class KeyboardWindowTests : IDisposable
         game.Key("Return");
         game.Key("Escape");
         game.Key("Down", 2).Key("Return");
-        // Home: the main menu again, then the quit dialog from it and Yes.
+        // Home: the main menu again, then the quit dialog from it (it opens on No) and Yes.
         Assert.True(game.WaitForLog("Called Fueld", Soon, count: 2), "HOME should load the main menu again\n" + game.Log);
         game.Wait(1000);
-        game.Key("Escape").Key("Return");
+        game.Key("Escape").Key("Left").Key("Return");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "Yes in the quit dialog should end the program\n" + game.Log);
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("quit requested", game.Log, StringComparison.Ordinal);

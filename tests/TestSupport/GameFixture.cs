@@ -14,6 +14,9 @@ namespace RotorCity.TestSupport;
 /// <summary>Starts the game's own scenes headless, with the ad networks answering at once.</summary>
 public static class GameFixture
 {
+    /// <summary>Every level's number, for theories that hold on all ten.</summary>
+    public static IEnumerable<object[]> Levels => Enumerable.Range(1, 10).Select(n => new object[] { n });
+
     /// <summary>Ad networks that load in a tenth of a second, show short videos and close what can be closed at once.</summary>
     public static AdSimulationSettings FastAds() => new() { LoadDelay = 0.1f, RewardedLength = 2f, VideoLength = 2f, InterstitialCloseDelay = 0f, AutoCloseAfter = 0f };
 

@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using RotorCity.Game;
-using RotorCity.Game.Config;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Core;
-using RotorCity.Platform.Storage;
 
 namespace RotorCity.Benchmarks.Game;
 
@@ -12,34 +10,26 @@ namespace RotorCity.Benchmarks.Game;
 /// the helicopter, gets in and takes off toward the first ring, then lets go of the controls; the helicopter
 /// hovers with its gun, launcher, route and HUD live, every rooftop gun awake and tracking, every depot standing.
 /// </summary>
-[MemoryDiagnoser]
-public class Level1FrameBenchmark
+public class Level1FrameBenchmark : GameFrameBenchmark
 {
     private World _level = null!;
-    private World _empty = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    [Benchmark]
+    public void Level1Frame() => _level.Step(FrameTime);
+
+    /// <inheritdoc/>
+    protected override void Prepare()
     {
-        _level = new World(new WorldOptions { Preferences = new MemoryPreferences() });
-        GameSetup.Configure(_level, new GameSettings());
+        _level = NewRun();
         GameSetup.StartLevel(_level, 1);
         var pilot = new Level1Autoplay();
         for (int i = 0; i < 480; i++)
         {
             pilot.Tick(_level);
-            _level.Step(1f / 60f);
+            _level.Step(FrameTime);
         }
         // Hands off: the helicopter brakes to a hover short of the first ring, out of the guns' reach.
         _level.Input.State.ReleaseAll();
-        for (int i = 0; i < 600; i++) _level.Step(1f / 60f);
-        _empty = new World();
-        for (int i = 0; i < 10; i++) _empty.Step(1f / 60f);
+        for (int i = 0; i < 600; i++) _level.Step(FrameTime);
     }
-
-    [Benchmark(Baseline = true)]
-    public void EmptyFrame() => _empty.Step(1f / 60f);
-
-    [Benchmark]
-    public void Level1Frame() => _level.Step(1f / 60f);
 }

@@ -21,11 +21,13 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
     private const float Text = 15f, Row = 19f, Pad = 6f;
     private const int MaxColliders = 3000, MaxCells = 6000;
     private const float DrawRange = 90f, CellRange = 45f;
-    private static readonly Color Panel = new(16, 20, 28, 215), Ink = new(230, 234, 240, 255), Dim = new(140, 148, 160, 255);
+    // Opaque, so the game's own texts never show through the overlay's.
+    private static readonly Color Panel = new(16, 20, 28, 255), Ink = new(230, 234, 240, 255), Dim = new(140, 148, 160, 255);
     private static readonly Color Accent = new(255, 196, 64, 255), Pressed = new(70, 110, 170, 255), Idle = new(48, 56, 72, 255);
     private static readonly float[] Scales = [0.25f, 0.5f, 1f, 2f];
 
     private readonly List<Collider> _colliders = [];
+    private readonly List<(int X, int Z)> _cells = [];
     private Inspector? _inspector;
     private FontFace? _font;
     private Vector2 _mouse;
@@ -177,10 +179,10 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
         Vector3 p = o.Placement.Position, e = o.Placement.EulerAngles;
         Label(string.Create(CultureInfo.InvariantCulture, $"at ({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})  turned ({e.X:0}, {e.Y:0}, {e.Z:0})"), x, y, Ink);
         y += Row + 4f;
+        // Everything is laid out, drawn or not, so the panel knows how far it scrolls and whether more lies below.
         foreach (Component c in o.Components)
         {
-            if (y > h) break;
-            Label($"{c.GetType().Name}{(c.Enabled ? "" : "  (off)")}", x, y, Accent);
+            if (Shows(y, h)) Label($"{c.GetType().Name}{(c.Enabled ? "" : "  (off)")}", x, y, Accent);
             y += Row;
             float bx = x + 10f;
             foreach (InspectorButton b in Platform.Dev.Inspector.Buttons(c))
@@ -192,17 +194,29 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
                     bx = x + 10f;
                     y += Row + 3f;
                 }
-                if (Button(bx, y, width, b.MethodName, false)) inspector.Press(b);
+                if (Shows(y, h) && Button(bx, y, width, b.MethodName, false)) inspector.Press(b);
                 bx += width + 4f;
             }
             if (bx > x + 10f) y += Row + 3f;
             foreach (InspectorField f in Platform.Dev.Inspector.Fields(c))
             {
-                if (y > -Row && y < h) Label(Clip($"{f.Name}: {f.Value}", RightWidth - 2f * Pad - 10f), x + 10f, y, Ink);
+                if (Shows(y, h)) Label(Clip($"{f.Name}: {f.Value}", RightWidth - 2f * Pad - 10f), x + 10f, y, Ink);
                 y += Row;
             }
             y += 4f;
         }
+        float below = y + Pad - h;
+        _detailScroll = MathF.Min(_detailScroll, MathF.Max(0f, _detailScroll + below));
+        if (_detailScroll > 0f) ScrollCue(left, 0f, "^  more above  (mouse wheel)  ^");
+        if (below > 0f) ScrollCue(left, h - Row - 2f, "v  more below  (mouse wheel)  v");
+    }
+
+    private static bool Shows(float y, float h) => y > -Row && y < h;
+
+    private void ScrollCue(float left, float y, string text)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(left, y, RightWidth, Row + 2f), Idle);
+        Label(text, left + MathF.Max(Pad, (RightWidth - _font!.Measure(text, Text)) * 0.5f), y + 2f, Accent);
     }
 
     private void DrawColliders(World world)
@@ -230,24 +244,15 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
     private void DrawNavGrid(World world)
     {
         if (world.Rendering.MainCamera is not { } camera || world.Navigation.Grid is not { } grid) return;
-        Vector3 eye = camera.Placement.Position;
-        if (!grid.TryGetCell(eye, out int cx, out int cz))
-        {
-            cx = Math.Clamp((int)((eye.X - grid.Bounds.Min.X) / grid.CellSize), 0, grid.Width - 1);
-            cz = Math.Clamp((int)((eye.Z - grid.Bounds.Min.Z) / grid.CellSize), 0, grid.Depth - 1);
-        }
-        int reach = (int)(CellRange / grid.CellSize);
-        int drawn = 0;
+        NavGridView.CellsNear(grid, camera.Placement.Position, CellRange, MaxCells, _cells);
         float half = grid.CellSize * 0.35f;
-        for (int z = Math.Max(0, cz - reach); z <= Math.Min(grid.Depth - 1, cz + reach) && drawn < MaxCells; z++)
-            for (int x = Math.Max(0, cx - reach); x <= Math.Min(grid.Width - 1, cx + reach) && drawn < MaxCells; x++)
-            {
-                Vector3 at = grid.CellCenter(x, z) + new Vector3(0f, 0.05f, 0f);
-                Color color = grid.IsWalkable(x, z) ? new Color(90, 230, 120, 150) : new Color(240, 70, 70, 150);
-                Line(camera, at - new Vector3(half, 0f, 0f), at + new Vector3(half, 0f, 0f), color);
-                Line(camera, at - new Vector3(0f, 0f, half), at + new Vector3(0f, 0f, half), color);
-                drawn++;
-            }
+        foreach ((int x, int z) in _cells)
+        {
+            Vector3 at = grid.CellCenter(x, z) + new Vector3(0f, 0.05f, 0f);
+            Color color = grid.IsWalkable(x, z) ? new Color(90, 230, 120, 150) : new Color(240, 70, 70, 150);
+            Line(camera, at - new Vector3(half, 0f, 0f), at + new Vector3(half, 0f, 0f), color);
+            Line(camera, at - new Vector3(0f, 0f, half), at + new Vector3(0f, 0f, half), color);
+        }
     }
 
     private static void DrawBox(Platform.Rendering.Camera camera, Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, Color color)

@@ -16,7 +16,14 @@ internal sealed class ScreenshotKeyPart(string dataFolder, IDeviceClock clock) :
 
     public void BeforeStep(World world) { }
 
-    public void AfterStep(World world) { }
+    /// <summary>How long the notice of a screenshot stays up, in unscaled seconds.</summary>
+    public const float NoticeSeconds = 2f;
+
+    /// <summary>Before the frame is drawn: the notice of the last screenshot stays out of the next one.</summary>
+    public void AfterStep(World world)
+    {
+        if (world.Input.GetButtonDown(InputNames.Screenshot)) Toast.Hide(world);
+    }
 
     /// <summary>Last of the parts, so the picture holds everything drawn this frame; the notice shows from the next.</summary>
     public void Draw(World world)
@@ -24,7 +31,8 @@ internal sealed class ScreenshotKeyPart(string dataFolder, IDeviceClock clock) :
         if (!world.Input.GetButtonDown(InputNames.Screenshot)) return;
         string name = "rotorcity-" + clock.LocalNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
         string path = Path.Combine(dataFolder, FolderName, name);
-        Toast.Show(world, Screenshot.Write(path, world.Log) ? "Screenshot saved: " + FolderName + "/" + name : "The screenshot could not be saved");
+        Toast.Show(world, Screenshot.Write(path, world.Log) ? "Screenshot saved: " + FolderName + "/" + name : "The screenshot could not be saved",
+            NoticeSeconds);
     }
 
     public void Dispose() { }

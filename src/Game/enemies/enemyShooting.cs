@@ -84,7 +84,9 @@ public sealed class enemyShooting : Component
     {
         if (Muzzle?.Parent is not { } gun || gun.GetComponent<DroppedWeapon>() is not null) return;
         gun.SetParent(SceneObject.Parent, keepWorldPlacement: true);
-        float ground = Placement.Position.Y;
-        gun.AddComponent<DroppedWeapon>(d => d.Ground = ground);
+        Drop(gun, Placement.Position.Y);
     }
+
+    // Apart from DropWeapon, whose every call would otherwise make the closure, even when nothing is left to drop.
+    private static void Drop(SceneObject gun, float ground) => gun.AddComponent<DroppedWeapon>(d => d.Ground = ground);
 }

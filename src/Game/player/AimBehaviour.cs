@@ -56,9 +56,6 @@ public sealed class AimBehaviour : GenericBehaviour
     /// <summary>Whether aim mode is in force.</summary>
     public bool IsAiming => aim;
 
-    /// <summary>Whether the aim control asks for aim.</summary>
-    public bool AimRequested => myAim;
-
     /// <summary>The aim control is pressed: aim is wanted.</summary>
     public void AimTrueFun() => myAim = true;
 
@@ -173,12 +170,20 @@ public sealed class AimBehaviour : GenericBehaviour
         else AimFalseFun();
     }
 
-    private void ToggleAimOn() => _toggles.Add(new Toggle(true, 1, Time.Time + OnCheckDelay));
+    private void ToggleAimOn() => StartToggle(new Toggle(true, 1, Time.Time + OnCheckDelay));
 
     private void ToggleAimOff()
     {
         aim = false;
-        _toggles.Add(new Toggle(false, 1, Time.Time + OffResetDelay));
+        StartToggle(new Toggle(false, 1, Time.Time + OffResetDelay));
+    }
+
+    // While game time stands still (a pause) every frame starts the very toggle started last; the copies would all
+    // step together and do what one does, so one is kept and the list does not grow for as long as the pause lasts.
+    private void StartToggle(Toggle toggle)
+    {
+        if (_toggles.Count > 0 && _toggles[^1] == toggle) return;
+        _toggles.Add(toggle);
     }
 
     private IEnumerator StepToggles()

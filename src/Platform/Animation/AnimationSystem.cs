@@ -10,9 +10,6 @@ public sealed class AnimationSystem : WorldSystem
 {
     private readonly List<Animator> _animators = [];
 
-    /// <summary>The active animators.</summary>
-    public IReadOnlyList<Animator> Animators => _animators;
-
     internal void Register(Animator animator)
     {
         if (!_animators.Contains(animator)) _animators.Add(animator);

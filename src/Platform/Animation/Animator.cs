@@ -59,9 +59,6 @@ public class Animator : Component
     /// <summary>The humanoid rig posed from this animator, or null.</summary>
     public HumanRig? Rig { get; internal set; }
 
-    /// <summary>The number of defined parameters.</summary>
-    public int ParameterCount => _parameters.Count;
-
     /// <summary>Defines a bool parameter (a no-op when it exists with that kind).</summary>
     public void DefineBool(string name, bool value = false) => Define(name, AnimatorParameterKind.Bool, value ? 1f : 0f);
 
@@ -73,9 +70,6 @@ public class Animator : Component
 
     /// <summary>Defines a trigger parameter.</summary>
     public void DefineTrigger(string name) => Define(name, AnimatorParameterKind.Trigger, 0f);
-
-    /// <summary>Whether a parameter of that name is defined.</summary>
-    public bool HasParameter(string name) => _slots.ContainsKey(StringToHash(name));
 
     /// <summary>The kind of a parameter, or null when it is not defined.</summary>
     public AnimatorParameterKind? KindOf(string name) =>

@@ -23,7 +23,7 @@ public sealed class AudioSource : Component
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+        set => _volume = WorldMath.Fraction(value);
     }
 
     /// <summary>The playback speed and pitch; 1 is normal.</summary>
@@ -46,7 +46,7 @@ public sealed class AudioSource : Component
     public float SpatialBlend
     {
         get => _spatialBlend;
-        set => _spatialBlend = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+        set => _spatialBlend = WorldMath.Fraction(value);
     }
 
     /// <summary>Up to this distance from the listener the sound plays at full volume.</summary>

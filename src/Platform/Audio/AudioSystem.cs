@@ -32,28 +32,28 @@ public sealed class AudioSystem : WorldSystem
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+        set => _masterVolume = WorldMath.Fraction(value);
     }
 
     /// <summary>The player's overall volume setting, 0 to 1, on top of <see cref="MasterVolume"/> (which the sound switch sets).</summary>
     public float VolumeSetting
     {
         get => _volumeSetting;
-        set => _volumeSetting = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+        set => _volumeSetting = WorldMath.Fraction(value);
     }
 
     /// <summary>The player's music volume, 0 to 1.</summary>
     public float MusicVolume
     {
         get => _musicVolume;
-        set => _musicVolume = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+        set => _musicVolume = WorldMath.Fraction(value);
     }
 
     /// <summary>The player's effects volume, 0 to 1.</summary>
     public float EffectsVolume
     {
         get => _effectsVolume;
-        set => _effectsVolume = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+        set => _effectsVolume = WorldMath.Fraction(value);
     }
 
     /// <summary>What everything on <paramref name="channel"/> is multiplied by: the master volume, the overall setting and the channel's.</summary>

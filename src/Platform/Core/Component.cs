@@ -131,9 +131,6 @@ public abstract class Component
         if (routine is not null && routine.Owner == this) routine.Stop();
     }
 
-    /// <summary>Stops every routine of this component.</summary>
-    public void StopAllRoutines() => World.Routines.StopAll(this);
-
     /// <summary>Calls a public or private operation of this component without arguments, by name; false when there is none.</summary>
     public bool CallOperation(string operation)
     {

@@ -32,9 +32,6 @@ public sealed class GameClock
         set => _timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
-    /// <summary>Whether a physics-step hook is running now.</summary>
-    public bool InPhysicsStep => _inPhysicsStep;
-
     /// <summary>The number of frames stepped so far; the runtime's own bookkeeping.</summary>
     internal long Frame { get; private set; }
 

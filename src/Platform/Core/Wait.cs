@@ -18,9 +18,6 @@ public sealed class Wait
 
     /// <summary>A new wait of <paramref name="seconds"/> of scaled time.</summary>
     public static Wait ForSeconds(float seconds) => new(seconds);
-
-    /// <summary>A new wait of <paramref name="seconds"/> of unscaled time.</summary>
-    public static Wait ForUnscaledSeconds(float seconds) => new(seconds, unscaled: true);
 }
 
 /// <summary>A wait inside a routine until a condition holds, tested once a frame.</summary>

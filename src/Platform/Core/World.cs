@@ -231,13 +231,6 @@ public sealed partial class World
         return null;
     }
 
-    /// <summary>Adds every active object tagged <paramref name="tag"/> to <paramref name="into"/>.</summary>
-    public void FindAllWithTag(string tag, List<SceneObject> into)
-    {
-        foreach (var o in _objects)
-            if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag) into.Add(o);
-    }
-
     /// <summary>The first component of kind <typeparamref name="T"/> on an active object.</summary>
     public T? FindComponent<T>() where T : class
     {

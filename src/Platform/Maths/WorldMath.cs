@@ -125,6 +125,9 @@ public static class WorldMath
     /// <summary>Clamps to [0, 1].</summary>
     public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
 
+    /// <summary>A share from 0 to 1 (a volume, a fill): <paramref name="value"/> clamped, NaN read as 0.</summary>
+    public static float Fraction(float value) => float.IsNaN(value) ? 0f : Clamp01(value);
+
     /// <summary>Clamps to [<paramref name="min"/>, <paramref name="max"/>].</summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 

@@ -85,9 +85,6 @@ public sealed class NavAgent : Component
     /// <summary>The corners of the current path, the last being its end.</summary>
     public IReadOnlyList<Vector3> Corners => _corners;
 
-    /// <summary>The index in <see cref="Corners"/> of the corner walked to now; equal to their count once the end is reached.</summary>
-    public int NextCornerIndex => _cornerIndex;
-
     /// <summary>The distance left along the path; the straight distance while there is no path yet, 0 without destination.</summary>
     public float RemainingDistance
     {
@@ -109,14 +106,6 @@ public sealed class NavAgent : Component
         _committed = placed;
         DropPath();
         if (HasDestination) Request();
-    }
-
-    /// <summary>Forgets the destination and the path; the agent halts.</summary>
-    public void ResetPath()
-    {
-        HasDestination = false;
-        PathPending = false;
-        DropPath();
     }
 
     /// <inheritdoc/>

@@ -25,9 +25,6 @@ public sealed class NavigationSystem : WorldSystem
     /// <summary>The number of path searches run so far.</summary>
     public long SearchCount { get; private set; }
 
-    /// <summary>The number of searches waiting for a later frame.</summary>
-    public int PendingSearches => _requests.Count;
-
     /// <summary>The active agents.</summary>
     public IReadOnlyList<NavAgent> Agents => _agents;
 

@@ -47,12 +47,7 @@ public sealed class MeshBuilder
         AddVertex(b, n, color, emission, new Vector2(0f, 1f));
         AddVertex(c, n, color, emission, new Vector2(1f, 1f));
         AddVertex(d, n, color, emission, new Vector2(1f, 0f));
-        _indices.Add(i);
-        _indices.Add(i + 1);
-        _indices.Add(i + 2);
-        _indices.Add(i);
-        _indices.Add(i + 2);
-        _indices.Add(i + 3);
+        AddQuadIndices(i);
         return this;
     }
 
@@ -88,12 +83,7 @@ public sealed class MeshBuilder
         AddVertex(b, n, color, Vector3.Zero, new Vector2(firstCell.X, far.Y), pattern);
         AddVertex(c, n, color, Vector3.Zero, far, pattern);
         AddVertex(d, n, color, Vector3.Zero, new Vector2(far.X, firstCell.Y), pattern);
-        _indices.Add(i);
-        _indices.Add(i + 1);
-        _indices.Add(i + 2);
-        _indices.Add(i);
-        _indices.Add(i + 2);
-        _indices.Add(i + 3);
+        AddQuadIndices(i);
         return this;
     }
 
@@ -187,6 +177,17 @@ public sealed class MeshBuilder
         _emissions.Add(emission);
         _uvs.Add(uv);
         _facades.Add(facade);
+    }
+
+    // Two triangles over the four corners from i, in order round the edge.
+    private void AddQuadIndices(int i)
+    {
+        _indices.Add(i);
+        _indices.Add(i + 1);
+        _indices.Add(i + 2);
+        _indices.Add(i);
+        _indices.Add(i + 2);
+        _indices.Add(i + 3);
     }
 
     private static Vector3 SafeNormal(Vector3 v)

@@ -16,7 +16,7 @@ public sealed class Image : Widget
     public float FillAmount
     {
         get => _fill;
-        set => _fill = float.IsNaN(value) ? 0f : WorldMath.Clamp01(value);
+        set => _fill = WorldMath.Fraction(value);
     }
 
     /// <summary>The name of the picture drawn, or null for a plain rectangle.</summary>

@@ -48,6 +48,12 @@ public abstract class ScreenStrip : Component
     protected internal override void OnLateUpdate()
     {
         if (Showing is null || World.Clock.UnscaledTime < _hideAt || TryShowNext()) return;
+        Clear();
+    }
+
+    /// <summary>Takes the line shown off the screen.</summary>
+    private protected void Clear()
+    {
         Showing = null;
         _strip?.SetActive(false);
     }

@@ -37,8 +37,8 @@ public abstract class Selectable : Widget
     /// <summary>Tint while held down.</summary>
     public Vector4 PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f, 1f);
 
-    /// <summary>Tint while the control does not answer.</summary>
-    public Vector4 DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.55f);
+    /// <summary>Tint while the control does not answer: dimmed but opaque, so what is behind never shows through its texts.</summary>
+    public Vector4 DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 1f);
 
     /// <summary>The image tinted by the state colour.</summary>
     public Image? Target

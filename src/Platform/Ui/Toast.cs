@@ -12,12 +12,16 @@ public sealed class Toast() : ScreenStrip(Look)
     /// <summary>The toast canvas's name; the line is in "ToastText".</summary>
     public const string CanvasName = "Toast";
 
-    private static readonly StripLook Look = new("Toast", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(1000, 56),
-        new Vector4(0.05f, 0.07f, 0.11f, 0.9f), 28f, 8f, 22f, new Vector4(1f, 0.9f, 0.55f, 1f));
+    // High in the middle, under the top bars and clear of the buttons the screens keep low and at the corners.
+    private static readonly StripLook Look = new("Toast", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(680, 40),
+        new Vector4(0.05f, 0.07f, 0.11f, 0.9f), 20f, 6f, 18f, new Vector4(1f, 0.9f, 0.55f, 1f));
 
     /// <summary>Shows <paramref name="text"/> for <paramref name="seconds"/>, replacing any line shown now; makes the toast on first use.</summary>
     public static void Show(World world, string text, float seconds = 3f) =>
         (world.ClassState.LiveInstance<Toast>() ?? CreateOn<Toast>(world, CanvasName, 1050)).Display(text, seconds);
+
+    /// <summary>Takes the line off the screen now, if one is shown (a screenshot about to be taken leaves it out).</summary>
+    public static void Hide(World world) => world.ClassState.LiveInstance<Toast>()?.Clear();
 
     /// <inheritdoc/>
     protected internal override void OnCreate()

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Ads;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
@@ -64,6 +66,10 @@ public class ChestTests
         Assert.False(h.Click("Chest"));
         h.Step();
         Assert.Equal("04:00:00s", h.Text("ChestTimer"));
+        // The waiting chest looks dimmed, yet its panel stays opaque behind the countdown.
+        Vector4 face = h.Object("Chest").GetComponent<Image>()!.DrawColor;
+        Assert.Equal(1f, face.W);
+        Assert.True(face.X < UiStyle.PanelFill.X);
         clock.Move(TimeSpan.FromMinutes(61));
         h.Step();
         Assert.Equal("02:59:00s", h.Text("ChestTimer"));
@@ -96,6 +102,10 @@ public class ChestTests
         var h = Open(prefs, clock);
         Assert.False(Ready(h));
         Assert.Equal("04:00:00s", h.Text("ChestTimer"));
+        // The waiting chest looks dimmed, yet its panel stays opaque behind the countdown.
+        Vector4 face = h.Object("Chest").GetComponent<Image>()!.DrawColor;
+        Assert.Equal(1f, face.W);
+        Assert.True(face.X < UiStyle.PanelFill.X);
         Assert.Equal(Ticks(T0), h.PrefString("LastChestOpen"));
         Assert.Contains(h.LogSink.Lines, l => l.Text.StartsWith("reward chest: ", StringComparison.Ordinal));
 
@@ -144,6 +154,10 @@ public class ChestTests
         h.Step(2);
         Assert.False(Ready(h));
         Assert.Equal("04:00:00s", h.Text("ChestTimer"));
+        // The waiting chest looks dimmed, yet its panel stays opaque behind the countdown.
+        Vector4 face = h.Object("Chest").GetComponent<Image>()!.DrawColor;
+        Assert.Equal(1f, face.W);
+        Assert.True(face.X < UiStyle.PanelFill.X);
         clock.Move(TimeSpan.FromHours(4) + TimeSpan.FromMilliseconds(1));
         h.Step();
         Assert.True(Ready(h));

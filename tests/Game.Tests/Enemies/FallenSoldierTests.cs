@@ -1,6 +1,8 @@
 using System.Numerics;
+using RotorCity.Game.Content.Levels;
 using RotorCity.Game.Enemies;
 using RotorCity.Platform.Animation;
+using RotorCity.Platform.Core;
 using RotorCity.Platform.Rendering;
 using RotorCity.TestSupport;
 
@@ -30,5 +32,23 @@ public class FallenSoldierTests
         Assert.Equal(soldier.Placement.Position.Y + 0.05f, rifle.Placement.Position.Y, 2);
         // Lying on its side: the rifle's up points sideways, not at the sky.
         Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitY, rifle.Placement.Rotation).Y) < 0.1f);
+    }
+
+    [Fact]
+    public void A_fallen_soldier_whose_rifle_lies_on_the_ground_allocates_nothing_a_frame()
+    {
+        var h = Harness.Start(GameFixture.Configure());
+        SceneObject soldier = null!;
+        h.World.Build(() => soldier = SoldierFactory.Build(h.World, h.World.CreateObject("squad"), "fallen", Vector3.Zero, 0f, shooting: true));
+        h.Step();
+        soldier.GetComponent<Animator>()!.SetBool(SoldierParams.Death, true);
+        h.RunSeconds(2f);
+        Assert.True(h.World.FindComponent<DroppedWeapon>()!.Landed);
+
+        // A closure a frame would cost 24 bytes a frame; the runtime's own odd few hundred bytes, when other tests
+        // collect meanwhile, stay far below that.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(3000);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 * 1024);
     }
 }

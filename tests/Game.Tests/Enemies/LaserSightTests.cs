@@ -24,4 +24,20 @@ public class LaserSightTests
         h.Step();
         Assert.Equal(shown, soldier.GetComponentInChildren<LineRenderer>()!.Enabled);
     }
+
+    [Fact]
+    public void An_aiming_soldier_holds_the_rifle_level_instead_of_upright()
+    {
+        var h = GameFixture.PlayLevel(9);
+        SceneObject soldier = null!;
+        h.World.Build(() => soldier = SoldierFactory.Build(h.World, h.World.CreateObject("squad"), "aimer", new Vector3(5f, 0f, 0f), 0f, shooting: true));
+        h.Step();
+        soldier.GetComponent<Animator>()!.SetBool("aim", true);
+        h.RunSeconds(1f);
+        Vector3 barrel = Rifle(soldier)!.Placement.Forward;
+        Assert.True(MathF.Abs(barrel.Y) < 0.3f, $"the barrel points {barrel}");
+    }
+
+    private static SceneObject? Rifle(SceneObject o) =>
+        o.Name == "Rifle" ? o : o.Children.Select(Rifle).FirstOrDefault(r => r is not null);
 }

@@ -30,6 +30,9 @@ public class LoginTests
         h.Step();
         Assert.True(h.IsActive("LoginScene"));
         Assert.Equal("userNameText", h.World.Ui.TextEntry?.TextComponent?.SceneObject.Name);
+        // The empty field's caret stands where typing starts; the hint begins clear of it, not under its first letter.
+        float caretAt = UiRect.RectOf(h.Object("userNameText")).X;
+        Assert.InRange(UiRect.RectOf(h.Object("UserNamePlaceholder")).X - caretAt, 6f, 20f);
 
         Type(h, "Maverick Nineteen!");
         Assert.Equal("Maverick Ninetee", h.Text("userNameText"));

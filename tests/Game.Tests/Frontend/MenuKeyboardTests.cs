@@ -1,5 +1,6 @@
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Storage;
+using RotorCity.Platform.Ui;
 using RotorCity.TestSupport;
 
 namespace RotorCity.Game.Tests.Frontend;
@@ -76,11 +77,23 @@ public class MenuKeyboardTests
     }
 
     [Fact]
-    public void The_quit_dialog_answers_to_the_pad_and_yes_quits()
+    public void The_quit_dialog_opens_on_no_so_back_then_confirm_stays_and_yes_quits_from_the_pad()
     {
         var h = Menu();
+        h.Tap(Key.Escape);
+        Assert.Equal("NoExitButton", Focused(h));
+        h.Tap(Key.Enter);
+        Assert.False(h.World.Host.QuitRequested);
+        Assert.True(h.IsActive("PlayButton"));
+
         h.Tap(GamepadButton.Start);
         Assert.True(h.IsActive("exitDialouge"));
+        Assert.Equal("NoExitButton", Focused(h));
+        // The panel holds its title and its answers, with no empty stretch between them.
+        float titleBottom = UiRect.RectOf(h.Object("exitDialougeTitle")).Bottom;
+        float answersTop = UiRect.RectOf(h.Object("NoExitButton")).Y;
+        Assert.InRange(answersTop - titleBottom, 0f, 40f);
+        h.Tap(GamepadButton.DpadLeft);
         Assert.Equal("YesExitButton", Focused(h));
         h.World.Input.State.SetPadButton(GamepadButton.South, true);
         h.Step();

@@ -53,14 +53,45 @@ public class OptionsScreensTests
     }
 
     [Fact]
-    public void The_quality_row_draws_at_the_preset_picked_and_keeps_it()
+    public void The_quality_row_steps_through_its_presets_by_its_arrows_draws_at_the_one_picked_and_keeps_it()
     {
         var h = Menu();
         h.Click("SettingsButton");
+        Assert.Equal("High", h.Text("QualityValue"));
+        // A press on the row between the arrows picks nothing by position: the row is a list of names, not a slider.
         h.Click("Quality");
+        h.Click("QualityNext");
+        Assert.Equal("High", h.Text("QualityValue"));
+        h.Click("QualityPrevious");
+        h.Click("QualityPrevious");
+        Assert.Equal("Low", h.Text("QualityValue"));
+        h.Click("QualityNext");
         Assert.Equal("Medium", h.Text("QualityValue"));
+        Assert.False(h.World.Ui.CanFocus(h.Object("QualityNext").GetComponent<Button>()));
         Assert.Equal(Platform.Rendering.QualityPreset.Medium, h.World.Rendering.Quality);
         Assert.Equal(Platform.Rendering.QualityPreset.Medium, Options(h).Options.Quality);
+    }
+
+    [Fact]
+    public void The_controls_list_shades_every_second_line_across_both_columns_down_to_its_last_line()
+    {
+        var h = Menu();
+        h.Click("SettingsButton");
+        h.Click("SettingsControlsButton");
+        int lines = h.Text("ControlsKeyboardNames").Split('\n').Length;
+        Text names = h.Object("ControlsKeyboardNames").GetComponent<Text>()!;
+        float line = names.FontSize * names.LineSpacing;
+        for (int i = 0; i < lines; i++)
+        {
+            foreach (string column in new[] { "Keyboard", "Pad" })
+            {
+                bool shaded = h.IsActive("ControlsShade" + column + i);
+                Assert.Equal(i % 2 == 1, shaded);
+                if (!shaded) continue;
+                CanvasRect shade = UiRect.RectOf(h.Object("ControlsShade" + column + i));
+                Assert.Equal(names.Rect.Y + i * line, shade.Y, 1);
+            }
+        }
     }
 
     [Fact]

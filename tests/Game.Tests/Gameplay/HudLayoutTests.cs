@@ -70,6 +70,59 @@ public class HudLayoutTests
     }
 
     [Fact]
+    public void Hints_the_banner_and_the_route_messages_are_not_drawn_behind_an_open_dialog()
+    {
+        var h = GameFixture.PlayLevel(1);
+        h.Step();
+        gamePlayScript g = Controller(h);
+        g.info!.SetActive(true);
+        h.World.FindIncludingInactive("RouteInfo")!.SetActive(true);
+        h.Step();
+        Assert.True(h.IsActive("ObjectiveDialougeBox"));
+        Assert.False(Drawn(h, "info"));
+        Assert.False(Drawn(h, "RouteInfo"));
+
+        h.Click("ObjectiveOk");
+        h.RunSeconds(1.5f);
+        Assert.NotEqual("", h.Text("MissionBannerText"));
+        string[] panels = ["info", "RouteInfo", "Mission"];
+        Assert.All(panels, p => Assert.True(Drawn(h, p), p));
+        Assert.True(h.Object("infoText").GetComponent<Text>()!.Enabled);
+
+        g.PauseButtonClicked();
+        h.RunSeconds(0.5f).DismissAd().Step();
+        Assert.All(panels, p => Assert.False(Drawn(h, p), p));
+        Assert.False(h.Object("MissionBannerText").GetComponent<Text>()!.Enabled);
+        g.ResumeButtonClicked();
+        h.Step();
+        Assert.All(panels, p => Assert.True(Drawn(h, p), p));
+
+        g.ShowGameComplete();
+        h.RunSeconds(0.5f).DismissAd().Step();
+        Assert.All(panels, p => Assert.False(Drawn(h, p), p));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(7, false)]
+    public void The_game_over_dialog_fits_its_rows_with_or_without_the_revive_and_leaves_no_empty_band(int level, bool revive)
+    {
+        var h = GameFixture.PlayLevel(level);
+        if (h.IsActive("ObjectiveOk")) h.Click("ObjectiveOk");
+        Controller(h).ShowGameOver();
+        h.Step();
+        Assert.Equal(revive, h.IsActive("ReviveButton"));
+        CanvasRect panel = UiRect.RectOf(h.Object("GameFailDialougePanel"));
+        string[] rows = revive ? ["FailMessage", "ReviveButton"] : ["FailMessage"];
+        CanvasRect[] above = [.. rows.Select(r => UiRect.RectOf(h.Object(r)))];
+        CanvasRect[] buttons = [UiRect.RectOf(h.Object("FailRestartButton")), UiRect.RectOf(h.Object("FailHomeButton"))];
+        foreach (CanvasRect r in above.Concat(buttons))
+            Assert.True(r.X >= panel.X && r.Right <= panel.Right && r.Y >= panel.Y && r.Bottom <= panel.Bottom, $"{r} leaves {panel}");
+        float lowest = above.Max(r => r.Bottom), top = buttons.Min(r => r.Y);
+        Assert.InRange(top - lowest, 10f, 100f);
+    }
+
+    [Fact]
     public void The_time_trial_readout_shows_once_the_trial_has_started_and_keeps_the_time_after()
     {
         var h = GameFixture.PlayLevel(4);

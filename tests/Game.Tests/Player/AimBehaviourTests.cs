@@ -154,4 +154,23 @@ public class AimBehaviourTests
         h.World.DrawUi(painter);
         Assert.Empty(painter.Textures);
     }
+
+    [Fact]
+    public void A_long_pause_piles_nothing_up_a_frame_and_aim_still_answers_after_it()
+    {
+        var (h, m, aim) = Start();
+        h.World.Clock.TimeScale = 0f;
+        h.Step(10);
+        // A toggle kept a frame would cost some 48 bytes a frame in list growth; the runtime's own odd few hundred
+        // bytes, when other tests collect meanwhile, stay far below that.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(6000);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 32 * 1024);
+
+        h.World.Clock.TimeScale = 1f;
+        HoldAim(h, true);
+        h.RunSeconds(0.5f);
+        Assert.True(aim.IsAiming);
+        Assert.True(m.IsOverriding(aim));
+    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using RotorCity.Game.Gameplay;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Core;
-using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Vehicles;
 using RotorCity.Platform.Storage;
 using RotorCity.Platform.Ui;
@@ -22,8 +21,7 @@ public class Level1PlaythroughTests
             if (Click("ObjectiveOk")) return;
             if (Driving is not HelicopterController heli)
             {
-                if (Showing("GetInButton")) Tap(Key.E);
-                else if (World.FindComponent<HelicopterController>() is { } parked) WalkTo(parked.Placement.Position, 0.5f);
+                BoardHelicopter();
                 return;
             }
             Up |= FlyTo(heli.Placement.Position with { Y = 15f }, 1f, cruise: 0f);

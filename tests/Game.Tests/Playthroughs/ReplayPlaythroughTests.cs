@@ -14,16 +14,7 @@ public class ReplayPlaythroughTests
 
     /// <summary>Every level whose scripted winner wins it; a level joins when its winner does.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(GameFixture.Levels), MemberType = typeof(GameFixture))]
     public void A_recorded_win_replays_from_its_file_to_the_same_state_hash_and_the_same_win(int level)
     {
         // As an unattended run of the game starts it: ads close themselves.

@@ -50,8 +50,7 @@ public class HelicopterEntryTests
             if (Click("ObjectiveOk")) return;
             if (Driving is not HelicopterController heli)
             {
-                if (Showing("GetInButton")) Tap(Key.E);
-                else WalkTo(new Vector3(-264f, 0.75f, 0f), 0.5f);
+                BoardHelicopter();
                 return;
             }
             if (!FlyTo(heli.Placement.Position with { Y = 12f }, 1f, cruise: 0f)) return;

@@ -26,8 +26,7 @@ public class VehiclePromptTests
             if (Click("ObjectiveOk")) return;
             if (Driving is not HelicopterController heli)
             {
-                if (Showing("GetInButton")) Tap(Key.E);
-                else WalkTo(new Vector3(-264f, 0.75f, 0f), 0.5f);
+                BoardHelicopter();
                 return;
             }
             if (!FlyTo(heli.Placement.Position with { Y = 12f }, 1f, cruise: 0f) || Fired) return;
@@ -53,10 +52,11 @@ public class VehiclePromptTests
         Assert.False(h.IsActive(ContextPrompt.Name));
     }
 
-    /// <summary>Walks to level 3's car and gets in; then drives off once told to.</summary>
+    /// <summary>Walks to level 3's car on the pad, notes the prompt at its door and gets in; then drives off once told to.</summary>
     private sealed class CarScript : FieldScriptedPlayer
     {
         public bool Go { get; set; }
+        public string AtDoor { get; private set; } = "";
 
         protected override void Think()
         {
@@ -67,17 +67,22 @@ public class VehiclePromptTests
                 return;
             }
             if (!Showing("Runner")) return;
-            if (Showing("GetInButton")) Tap(Key.E);
+            if (Showing("GetInButton"))
+            {
+                if (World.ClassState.LiveInstance<ContextPrompt>() is { } prompt) AtDoor = prompt.ShownKey + " " + prompt.ShownText;
+                Tap(Key.E);
+            }
             else Follow([new Vector3(-42f, 0f, -212f)], 0.5f);
         }
     }
 
     [Fact]
-    public void In_a_car_the_prompt_names_the_get_out_key_while_it_stands_still()
+    public void At_a_car_the_prompt_names_the_get_in_key_and_in_it_the_get_out_key_while_it_stands_still()
     {
         var script = new CarScript();
         var h = GameFixture.Playthrough(3, script);
         Assert.True(h.RunUntil(() => h.World.FindComponent<CarController>() is { IsDriven: true }, 20f), "never got in");
+        Assert.Equal("Y Get in", script.AtDoor);
         h.RunSeconds(1f);
         Assert.Equal(("E", "Get out"), (h.Text("ContextPromptKey"), h.Text("ContextPromptText")));
         script.Go = true;

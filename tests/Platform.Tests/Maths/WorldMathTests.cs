@@ -82,8 +82,10 @@ public class WorldMathTests
     }
 
     [Theory]
-    [InlineData(-0.2f, 0f)]
-    [InlineData(1.7f, 1f)]
-    [InlineData(0.4f, 0.4f)]
-    public void Clamp01_bounds_values(float value, float expected) => Assert.Equal(expected, WorldMath.Clamp01(value));
+    [InlineData(-0.2f, 0f, 0f)]
+    [InlineData(1.7f, 1f, 1f)]
+    [InlineData(0.4f, 0.4f, 0.4f)]
+    [InlineData(float.NaN, float.NaN, 0f)]
+    public void Clamp01_bounds_values_and_Fraction_also_reads_NaN_as_zero(float value, float clamped, float fraction) =>
+        Assert.Equal((clamped, fraction), (WorldMath.Clamp01(value), WorldMath.Fraction(value)));
 }

@@ -14,6 +14,22 @@ public class AdSimulationTests
         public void OnVideoAdDidFinish(string placementId, ShowResult result) => Calls.Add($"finish {placementId} {result}");
     }
 
+    private sealed class Tally
+    {
+        public int Earned, Closed;
+    }
+
+    // A rewarded ad asked to load, counting the rewards it pays and the times it closes.
+    private static (RewardedAd Ad, Tally Tally) LoadRewarded(AdSimulation ads)
+    {
+        var rewarded = new RewardedAd(ads.Units, "unit");
+        var tally = new Tally();
+        rewarded.UserEarnedReward += _ => tally.Earned++;
+        rewarded.Closed += () => tally.Closed++;
+        rewarded.LoadAd(AdRequest.Plain);
+        return (rewarded, tally);
+    }
+
     private static (Harness H, AdSimulation Ads) Start(AdSimulationSettings? settings = null)
     {
         var h = Harness.Start(_ => { }, frameTime: 0.1f);
@@ -25,11 +41,7 @@ public class AdSimulationTests
     public void A_rewarded_ad_earns_only_when_watched_to_the_end_even_at_time_scale_zero()
     {
         var (h, ads) = Start();
-        var rewarded = new RewardedAd(ads.Units, "unit");
-        int earned = 0, closed = 0;
-        rewarded.UserEarnedReward += _ => earned++;
-        rewarded.Closed += () => closed++;
-        rewarded.LoadAd(AdRequest.Plain);
+        var (rewarded, tally) = LoadRewarded(ads);
         Assert.False(rewarded.IsLoaded());
         h.RunSeconds(1.1f);
         Assert.True(rewarded.IsLoaded());
@@ -38,33 +50,29 @@ public class AdSimulationTests
         rewarded.Show();
         Assert.False(rewarded.IsLoaded());
         h.RunSeconds(ads.Settings.RewardedLength - 0.5f);
-        Assert.Equal(0, earned);
+        Assert.Equal(0, tally.Earned);
         Assert.False(ads.Showing!.CanClose);
         h.RunSeconds(1f);
-        Assert.Equal(1, earned);
+        Assert.Equal(1, tally.Earned);
         Assert.True(ads.Showing!.Close());
-        Assert.Equal(1, closed);
+        Assert.Equal(1, tally.Closed);
         Assert.Null(ads.Showing);
         h.RunSeconds(5f);
-        Assert.Equal(1, earned);
+        Assert.Equal(1, tally.Earned);
     }
 
     [Fact]
     public void A_skipped_rewarded_ad_pays_nothing()
     {
         var (h, ads) = Start();
-        var rewarded = new RewardedAd(ads.Units, "unit");
-        int earned = 0, closed = 0;
-        rewarded.UserEarnedReward += _ => earned++;
-        rewarded.Closed += () => closed++;
-        rewarded.LoadAd(AdRequest.Plain);
+        var (rewarded, tally) = LoadRewarded(ads);
         h.RunSeconds(1.1f);
         rewarded.Show();
         h.RunSeconds(2f);
         Assert.True(ads.Showing!.Skip());
         h.RunSeconds(10f);
-        Assert.Equal(0, earned);
-        Assert.Equal(1, closed);
+        Assert.Equal(0, tally.Earned);
+        Assert.Equal(1, tally.Closed);
     }
 
     [Fact]

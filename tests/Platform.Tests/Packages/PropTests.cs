@@ -1,5 +1,6 @@
 using System.Numerics;
 using RotorCity.Platform.Packages.Props;
+using RotorCity.Platform.Ui;
 using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Packages;
@@ -41,6 +42,26 @@ public class PropTests
         clock.EndClock();
         Assert.Equal(2.5f, clock.Elapsed, 2);
         Assert.Equal("1:05.30", TimeTrialClock.Format(65.3f));
+    }
+
+    [Fact]
+    public void A_running_clock_shows_its_time_and_writes_no_new_text_while_the_game_is_paused()
+    {
+        var h = Harness.Start(_ => { }, frameTime: 0.1f);
+        var label = h.World.CreateObject("time").AddComponent<Text>();
+        var clock = h.World.CreateObject("Timer").AddComponent<TimeTrialClock>(c => c.TimeLabel = label);
+        h.Step();
+        clock.StartClock();
+        h.Step(12);
+        Assert.Equal("0:01.20", label.Content);
+
+        h.World.Clock.TimeScale = 0f;
+        string shown = label.Content;
+        h.Step(30);
+        Assert.Same(shown, label.Content);
+        h.World.Clock.TimeScale = 1f;
+        h.Step(3);
+        Assert.Equal("0:01.50", label.Content);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ internal sealed class CityPalette
 {
     public Material Ground { get; } = new("ground", Colors.FromHex("6E7F4E"));
     public Material Asphalt { get; } = new("asphalt", Colors.FromHex("3B3E45"));
-    public Material Intersection { get; } = new("intersection", Colors.FromHex("363940"));
     public Material LaneWhite { get; } = new("lane white", Colors.FromHex("E8E6DC"));
     public Material LaneYellow { get; } = new("lane yellow", Colors.FromHex("E8B931"));
     public Material Pavement { get; } = new("pavement", Colors.FromHex("A29D92"));
@@ -28,7 +27,6 @@ internal sealed class CityPalette
     public Material Wall { get; } = new("boundary wall", Colors.FromHex("8C8577"));
     public Material Hill { get; } = new("hill", Colors.FromHex("5F7A45"));
     public Material HillFar { get; } = new("far hill", Colors.FromHex("7B8F63"));
-    public Material Rock { get; } = new("rock", Colors.FromHex("8A8276"));
     public Material HelipadDeck { get; } = new("helipad deck", Colors.FromHex("4B5058"));
     public Material Marking { get; } = new("marking", Colors.FromHex("F2F0E6"));
     public Material SafetyYellow { get; } = new("safety yellow", Colors.FromHex("F0B429"));

@@ -87,9 +87,12 @@ internal static class Level2Content
         bench.Placement.LocalPosition = new Vector3(0f, 0.45f, -23f);
         bench.Placement.LocalScale = new Vector3(2.4f, 0.5f, 0.8f);
         bench.AddComponent<MeshRenderer>(r => { r.Mesh = MeshLibrary.Box; r.Material = palette.Bench; });
-        WeaponPickup.Place(world, WeaponDefinition.Rifle(), new Vector3(-0.6f, 0.85f, -23f), spareRounds: 150).SceneObject.SetParent(group);
-        WeaponPickup.Place(world, WeaponDefinition.Pistol(), new Vector3(0.7f, 0.85f, -23f), spareRounds: 60).SceneObject.SetParent(group);
-        bench.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(1f, 0.85f, 0.2f, 1f); m.Size = 14f; m.ClampToEdge = true; });
+        WeaponPickup rifle = WeaponPickup.Place(world, WeaponDefinition.Rifle(), new Vector3(-0.6f, 0.85f, -23f), spareRounds: 150);
+        WeaponPickup pistol = WeaponPickup.Place(world, WeaponDefinition.Pistol(), new Vector3(0.7f, 0.85f, -23f), spareRounds: 60);
+        rifle.SceneObject.SetParent(group);
+        pistol.SceneObject.SetParent(group);
+        MinimapMarker mark = bench.AddComponent<MinimapMarker>(m => { m.Color = GunCache.Mark; m.Size = 14f; m.ClampToEdge = true; });
+        GunCache.MarkUntilTaken(mark, rifle, pistol);
 
         foreach (var (center, size) in Cover)
         {

@@ -80,7 +80,8 @@ internal static class SoldierFactory
 
         SceneObject hand = rig.GetBone(HumanBone.RightHand);
         SceneObject gun = world.CreateObject("Rifle", hand);
-        gun.Placement.LocalPosition = new Vector3(0f, -0.08f, 0.05f);
+        // The barrel runs along the hand's length, as the player's does, so a raised arm aims it instead of standing it upright.
+        gun.Placement.SetLocalPositionAndRotation(new Vector3(0f, -0.08f, 0.05f), WorldMath.Euler(90f, 0f, 0f));
         gun.AddComponent<MeshRenderer>(r => r.Mesh = WeaponMeshes.Rifle);
         SceneObject muzzle = world.CreateObject("Muzzle", gun);
         muzzle.Placement.LocalPosition = new Vector3(0f, 0.04f, 0.75f);

@@ -96,8 +96,6 @@ public static class GamePlayScene
             active: false, border: true);
         var banner = UiKit.Label(world, mission, "MissionBannerText", "", UiKit.Center, Vector2.Zero, new Vector2(600, 60), 32f, bold: true,
             color: UiStyle.Accent);
-        // The banner stands empty for a second before its line types itself.
-        mission.AddComponent<DrawnWhile>(d => { d.When = () => banner.Content.Length > 0; d.Parts = [mission.GetComponent<Image>()!]; });
 
         var objective = UiKit.Dialog(world, canvas, "ObjectiveDialougeBox", "MISSION", new Vector2(720, 440), out var objectiveBody);
         var missionText = UiKit.Label(world, objectiveBody, "missionText", "", UiKit.TopCenter, new Vector2(0, 86), new Vector2(660, 50),
@@ -109,6 +107,7 @@ public static class GamePlayScene
         var failMessage = UiKit.Label(world, failBody, "FailMessage", LossReasons.Message(LossReason.TakenDown), UiKit.TopCenter,
             new Vector2(0, 96), new Vector2(560, 40));
         var revive = UiKit.Group(world, failBody, "reviveBtn", active: false);
+        failBody.AddComponent<FitsOptionalRow>(f => { f.Row = revive; f.Tall = 420f; f.Short = 290f; });
         var complete = UiKit.Dialog(world, canvas, "GameCompleteDialouge", "MISSION COMPLETE", new Vector2(620, 420), out var completeBody);
         complete.AddComponent<gameComplete>();
         var rewardText = UiKit.Label(world, completeBody, "LevelRewardText", "REWARD  +1000 CASH", UiKit.TopCenter, new Vector2(0, 110),
@@ -187,6 +186,14 @@ public static class GamePlayScene
             c.View = view;
             c.Modals = [objective, pause, fail, complete];
         });
+        // Hints and the banner are wider than some dialogs: over an open one their edges would read as a dialog behind it.
+        info.AddComponent<DrawnWhile>(d => { d.When = () => !PlayDialogs.AnyOpen(controller); d.Parts = [info.GetComponent<Image>()!, infoText]; });
+        // The banner also stands empty for a second before its line types itself.
+        mission.AddComponent<DrawnWhile>(d =>
+        {
+            d.When = () => banner.Content.Length > 0 && !PlayDialogs.AnyOpen(controller);
+            d.Parts = [mission.GetComponent<Image>()!, banner];
+        });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);
         vehicleParent.AddComponent<Footsteps>(f => f.stepClips = [ClipNames.Step1, ClipNames.Step2, ClipNames.Step3, ClipNames.Step4]);
         vehicleParent.AddComponent<AimBehaviour>(a => a.crosshair = CrosshairSprites.Aim);
@@ -207,9 +214,13 @@ public static class GamePlayScene
         });
         UiKit.Button(world, hud, "PauseButton", "II", UiKit.TopRight, new Vector2(-20, 16), new Vector2(62, 62),
             controller.PauseButtonClicked, UiStyle.HudFill);
-        // While the mouse turns the view it cannot click the button: the key that pauses is named under it.
-        UiKit.Label(world, hud, "PauseKey", "", UiKit.TopRight, new Vector2(-20, 78), new Vector2(62, 18), 14f, bold: true,
-            color: UiStyle.TextMuted).SceneObject.AddComponent<BindingLabel>(b => { b.Action = InputNames.Back; b.Before = ""; });
+        // While the mouse turns the view it cannot click the button: the key that pauses is named beside it, on a key cap.
+        var pauseKeyCap = UiKit.Panel(world, hud, "PauseKeyCap", UiKit.TopRight, new Vector2(-90, 31), new Vector2(64, 32), UiStyle.TextLight,
+            radius: 8f);
+        Text pauseKey = UiKit.Label(world, hud, "PauseKey", "", UiKit.TopRight, new Vector2(-90, 31), new Vector2(64, 32), 17f, bold: true,
+            color: UiStyle.KeyCapText);
+        pauseKey.ShadowOffset = Vector2.Zero;
+        pauseKey.SceneObject.AddComponent<BindingLabel>(b => { b.Action = InputNames.Back; b.Before = ""; b.Frame = pauseKeyCap; });
         UiKit.Button(world, pauseBody, "ResumeButton", "RESUME", UiKit.TopCenter, new Vector2(0, 110), wide, controller.ResumeButtonClicked);
         UiKit.OnBack(pause, controller.ResumeButtonClicked);
         UiKit.Button(world, pauseBody, "PauseRestartButton", "RESTART", UiKit.TopCenter, new Vector2(0, 200), wide,

@@ -15,6 +15,9 @@ internal static class LoginPanel
     /// <summary>The longest name the field takes.</summary>
     public const int NameLimit = 16;
 
+    /// <summary>How far the hint of the empty field stands right of where typing starts, clear of the caret there.</summary>
+    public const float PlaceholderIndent = 10f;
+
     /// <summary>The pilot badge on the main menu panel; returns the text the stored name shows in.</summary>
     public static Text Badge(World world, SceneObject menuPanel, out Button open)
     {
@@ -53,6 +56,10 @@ internal static class LoginPanel
         typedName = FieldText(world, box, "userNameText", UiStyle.TextLight);
         Text placeholder = FieldText(world, box, "UserNamePlaceholder", UiStyle.TextMuted);
         placeholder.Content = "Type your name";
+        // The caret of the empty field stands where typing starts; the hint begins just after it, not under it.
+        UiRect hint = placeholder.GetComponent<UiRect>()!;
+        hint.AnchoredPosition += new Vector2(PlaceholderIndent / 2f, 0f);
+        hint.Size -= new Vector2(PlaceholderIndent, 0f);
         Text shown = typedName;
         field = box.AddComponent<TextField>(f =>
         {

@@ -62,7 +62,7 @@ public static class MainMenuScene
         var rate = UiKit.Dialog(world, canvas, "rateDialouge", "ENJOYING ROTOR CITY?", new Vector2(640, 360), out var rateBody, active: false);
         UiKit.Label(world, rateBody, "RateText", "Tell other pilots what you think.", UiKit.TopCenter, new Vector2(0, 100),
             new Vector2(560, 50));
-        var exit = UiKit.Dialog(world, canvas, "exitDialouge", "LEAVE THE CITY?", new Vector2(560, 320), out var exitBody, active: false);
+        var exit = UiKit.Dialog(world, canvas, "exitDialouge", "LEAVE THE CITY?", new Vector2(560, 200), out var exitBody, active: false);
         var loading = UiKit.Group(world, canvas, "Loading", active: false);
         loading.AddComponent<Image>(i => i.Color = new Vector4(0.03f, 0.04f, 0.07f, 0.92f));
         UiKit.Caption(world, loading, "LoadingText", "LOADING...", 48f);
@@ -118,10 +118,11 @@ public static class MainMenuScene
             menu.likeButtonClicked, UiStyle.Success);
         UiKit.Button(world, rateBody, "LaterButton", "LATER", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(260, 66),
             menu.laterButtonClicked, UiStyle.Secondary);
-        UiKit.Button(world, exitBody, "YesExitButton", "YES", UiKit.BottomLeft, new Vector2(40, -36), new Vector2(220, 66),
+        UiKit.Button(world, exitBody, "YesExitButton", "YES", UiKit.BottomLeft, new Vector2(40, -30), new Vector2(220, 66),
             menu.yesExitDialouge, UiStyle.Danger);
-        UiKit.Button(world, exitBody, "NoExitButton", "NO", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(220, 66),
-            menu.noExitDialouge, UiStyle.Secondary);
+        // NO has the focus first, so Escape then Enter does not quit at once.
+        UiKit.Scope(exit).DefaultFocus = UiKit.Button(world, exitBody, "NoExitButton", "NO", UiKit.BottomRight, new Vector2(-40, -30),
+            new Vector2(220, 66), menu.noExitDialouge, UiStyle.Secondary);
         // Back in the rate dialog moves on to the exit dialog, and in the exit dialog it keeps the dialog open:
         // only NO or YES leave it.
         UiKit.OnBack(rate, menu.exitButtonClicked);

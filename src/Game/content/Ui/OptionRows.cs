@@ -38,6 +38,37 @@ internal static class OptionRows
         });
     }
 
+    /// <summary>
+    /// A row that picks one of a few named values, shown as "&lt; value &gt;" (its value text is <paramref name="name"/> +
+    /// "Value", between the arrows): the arrows and the keyboard's left and right step through the values.
+    /// </summary>
+    public static Slider Choice(World world, SceneObject parent, string name, string caption, float y, int count, out Text value)
+    {
+        var row = Row(world, parent, name + "Row", caption, y);
+        var obj = world.CreateObject(name, row);
+        obj.AddComponent<UiRect>(r => r.Place(UiKit.TopLeft, new Vector2(CaptionWidth + 20f, 2f), new Vector2(ControlWidth, RowHeight - 4f)));
+        // Only the arrows take the pointer: a press on the track would pick by position, which a list of names does not have.
+        var track = obj.AddComponent<Image>(i =>
+        {
+            i.Color = new Vector4(0.02f, 0.03f, 0.05f, 0.85f);
+            i.CornerRadius = 14f;
+            i.RaycastTarget = false;
+        });
+        value = UiKit.Label(world, obj, name + "Value", "", UiKit.Center, Vector2.Zero, new Vector2(ControlWidth - 100f, RowHeight - 4f), 22f,
+            bold: true, color: UiStyle.Gold);
+        value.ShadowOffset = Vector2.Zero;
+        var slider = obj.AddComponent<Slider>(s =>
+        {
+            s.MinValue = 0f;
+            s.MaxValue = count - 1;
+            s.Step = 1f;
+            s.Target = track;
+        });
+        Arrow(world, obj, name + "Previous", "<", UiKit.TopLeft, new Vector2(2f, 0f), () => slider.Nudge(-1));
+        Arrow(world, obj, name + "Next", ">", UiKit.TopRight, new Vector2(-2f, 0f), () => slider.Nudge(1));
+        return slider;
+    }
+
     /// <summary>An on/off switch row named <paramref name="name"/>.</summary>
     public static Toggle Switch(World world, SceneObject parent, string name, string caption, float y, out Text value)
     {
@@ -61,14 +92,27 @@ internal static class OptionRows
         return toggle;
     }
 
+    private static void Arrow(World world, SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Action step)
+    {
+        // The row itself takes the keyboard focus; its arrows are for the pointer.
+        Button arrow = UiKit.Button(world, parent, name, caption, anchor, position, new Vector2(44f, RowHeight - 4f), step, UiStyle.Secondary, 22f);
+        arrow.Focusable = false;
+    }
+
     private static SceneObject Row(World world, SceneObject parent, string name, string caption, float y, out Text value)
+    {
+        var row = Row(world, parent, name, caption, y);
+        value = UiKit.Label(world, row, name[..^3] + "Value", "", UiKit.TopRight, Vector2.Zero, new Vector2(ValueWidth, RowHeight), 22f,
+            HorizontalAlign.Right, bold: true, color: UiStyle.Gold);
+        return row;
+    }
+
+    private static SceneObject Row(World world, SceneObject parent, string name, string caption, float y)
     {
         var row = world.CreateObject(name, parent);
         row.AddComponent<UiRect>(r => r.Place(UiKit.TopCenter, new Vector2(0f, y), new Vector2(CaptionWidth + ControlWidth + ValueWidth + 40f, RowHeight)));
         UiKit.Label(world, row, name + "Caption", caption, UiKit.TopLeft, Vector2.Zero, new Vector2(CaptionWidth, RowHeight), 22f,
             HorizontalAlign.Left, color: UiStyle.TextLight);
-        value = UiKit.Label(world, row, name[..^3] + "Value", "", UiKit.TopRight, Vector2.Zero, new Vector2(ValueWidth, RowHeight), 22f,
-            HorizontalAlign.Right, bold: true, color: UiStyle.Gold);
         return row;
     }
 }

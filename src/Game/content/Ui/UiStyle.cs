@@ -15,6 +15,7 @@ internal static class UiStyle
     public static readonly Vector4 Danger = new(0.86f, 0.2f, 0.18f, 1f);
     public static readonly Vector4 Success = new(0.2f, 0.75f, 0.35f, 1f);
     public static readonly Vector4 TextLight = new(0.96f, 0.97f, 1f, 1f);
+    public static readonly Vector4 KeyCapText = new(0.08f, 0.1f, 0.15f, 1f);
     public static readonly Vector4 TextMuted = new(0.7f, 0.75f, 0.85f, 1f);
     public static readonly Vector4 Gold = new(1f, 0.84f, 0.25f, 1f);
 

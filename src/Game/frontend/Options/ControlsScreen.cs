@@ -14,6 +14,9 @@ public sealed class ControlsScreen : Component
     /// <summary>The screen's object name.</summary>
     public const string Name = "ControlsScreen";
 
+    private const float ListTop = 116f, TextSize = 19f, LineSpacing = 1.02f, LineHeight = TextSize * LineSpacing;
+    private static readonly Vector4 Shade = new(1f, 1f, 1f, 0.06f);
+
     private Text? _names, _keys, _padNames, _pads;
     private Action? _closed;
 
@@ -81,15 +84,23 @@ public sealed class ControlsScreen : Component
         var screen = root.AddComponent<ControlsScreen>();
         Text Column(string name, float x, float width, HorizontalAlign align, Vector4 color)
         {
-            Text t = UiKit.Label(world, body, name, "", UiKit.TopLeft, new Vector2(x, 116f), new Vector2(width, 430f), 19f, align, color: color);
+            Text t = UiKit.Label(world, body, name, "", UiKit.TopLeft, new Vector2(x, ListTop), new Vector2(width, 430f), TextSize, align, color: color);
             t.VerticalAlignment = VerticalAlign.Top;
-            t.LineSpacing = 1.02f;
+            t.LineSpacing = LineSpacing;
             return t;
         }
         UiKit.Label(world, body, "ControlsKeyboardHeader", "KEYBOARD & MOUSE", UiKit.TopLeft, new Vector2(40f, 80f), new Vector2(500f, 32f), 22f,
             bold: true, color: UiStyle.Accent);
         UiKit.Label(world, body, "ControlsPadHeader", "GAMEPAD", UiKit.TopLeft, new Vector2(600f, 80f), new Vector2(500f, 32f), 22f, bold: true,
             color: UiStyle.Accent);
+        // Every second line is shaded, so a long row reads across from its action to its control.
+        int lines = Names(OptionsService.Of(world).Bindings).Split('\n').Length;
+        for (int i = 1; i < lines; i += 2)
+        {
+            float y = ListTop + i * LineHeight;
+            UiKit.Panel(world, body, "ControlsShadeKeyboard" + i, UiKit.TopLeft, new Vector2(32f, y), new Vector2(516f, LineHeight), Shade, radius: 4f);
+            UiKit.Panel(world, body, "ControlsShadePad" + i, UiKit.TopLeft, new Vector2(592f, y), new Vector2(516f, LineHeight), Shade, radius: 4f);
+        }
         screen._names = Column("ControlsKeyboardNames", 40f, 260f, HorizontalAlign.Left, UiStyle.TextMuted);
         screen._keys = Column("ControlsKeyboardKeys", 300f, 240f, HorizontalAlign.Right, UiStyle.TextLight);
         screen._padNames = Column("ControlsPadNames", 600f, 260f, HorizontalAlign.Left, UiStyle.TextMuted);

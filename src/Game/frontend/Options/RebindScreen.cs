@@ -18,6 +18,9 @@ public sealed class RebindScreen : Component
     /// <summary>The screen's object name.</summary>
     public const string Name = "RebindScreen";
 
+    /// <summary>The size of a slot's text.</summary>
+    public const float SlotTextSize = 15f;
+
     private const int RowsPerColumn = 9;
     private const string Empty = "-";
 
@@ -107,7 +110,8 @@ public sealed class RebindScreen : Component
     private void AddCell(World world, SceneObject body, BindingRow row, BindingSlot slot, Vector2 at)
     {
         string name = "Rebind" + row.Id + slot;
-        Button button = UiKit.Button(world, body, name, "", UiKit.TopLeft, at, new Vector2(118f, 42f), color: UiStyle.Secondary, fontSize: 18f);
+        // Small enough that the longest names ("Right Mouse", "D-Pad Right") keep a margin inside the slot.
+        Button button = UiKit.Button(world, body, name, "", UiKit.TopLeft, at, new Vector2(118f, 42f), color: UiStyle.Secondary, fontSize: SlotTextSize);
         var cell = new Cell(row, slot, button.GetComponent<Image>()!, button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!);
         button.OnClick(() => Listen(cell));
         _cells.Add(cell);

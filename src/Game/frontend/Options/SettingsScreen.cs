@@ -103,7 +103,7 @@ public sealed class SettingsScreen : Component
     private void Choice(World world, SceneObject body, string name, string caption, float y, string[] choices,
         Func<PlayerOptions, int> get, Action<PlayerOptions, int> set)
     {
-        Slider slider = OptionRows.Slider(world, body, name, caption, y, 0f, choices.Length - 1, 1f, out Text value);
+        Slider slider = OptionRows.Choice(world, body, name, caption, y, choices.Length, out Text value);
         slider.OnChanged(v =>
         {
             OptionsService service = OptionsService.Of(world);
@@ -123,7 +123,7 @@ public sealed class SettingsScreen : Component
     // The quality preset lives with the renderer, which draws it from the next frame on.
     private void Quality(World world, SceneObject body, float y)
     {
-        Slider slider = OptionRows.Slider(world, body, "Quality", "Graphics quality", y, 0f, QualityNames.Length - 1, 1f, out Text value);
+        Slider slider = OptionRows.Choice(world, body, "Quality", "Graphics quality", y, QualityNames.Length, out Text value);
         slider.OnChanged(v =>
         {
             int i = (int)MathF.Round(v);

@@ -20,6 +20,9 @@ public sealed class BindingLabel : Component
     /// <summary>What comes after it.</summary>
     public string After { get; set; } = "";
 
+    /// <summary>A backing drawn behind the text (a key cap), shown only while there is a control to name.</summary>
+    public SceneObject? Frame { get; set; }
+
     /// <inheritdoc/>
     protected override void OnLateUpdate()
     {
@@ -27,5 +30,6 @@ public sealed class BindingLabel : Component
         if (ReferenceEquals(label, _shown) || GetComponent<Text>() is not { } text) return;
         _shown = label;
         text.Content = label.Length == 0 ? "" : Before + label + After;
+        Frame?.SetActive(label.Length > 0);
     }
 }

@@ -51,7 +51,7 @@ public sealed class ContextPrompt : RegisteredComponent<ContextPrompt>
         var chip = UiKit.Panel(world, panel, Name + "Chip", UiKit.TopLeft, new Vector2(12, 9), new Vector2(40, 40), UiStyle.TextLight,
             radius: 8f);
         var key = UiKit.Caption(world, chip, Name + "Key", "", 22f);
-        key.Color = new Vector4(0.08f, 0.1f, 0.15f, 1f);
+        key.Color = UiStyle.KeyCapText;
         key.ShadowOffset = Vector2.Zero;
         var text = UiKit.Label(world, panel, Name + "Text", "", UiKit.TopLeft, new Vector2(64, 7), new Vector2(360, 44), 26f,
             HorizontalAlign.Left, bold: true, color: UiStyle.Gold);

@@ -6,7 +6,8 @@ namespace RotorCity.Game.Gameplay.Hud;
 /// <summary>
 /// Draws a panel's pictures and texts only while a condition holds, and leaves the panel's object active for those
 /// who find or fill it: the health panel with its bar (an empty frame reads as dead), the mission banner once its text
-/// has a letter, a time-trial readout once the trial has started, a switch's off knob while it is off.
+/// has a letter and, like the hints and the route's messages, while no dialog is open over it, a time-trial readout
+/// once the trial has started, a switch's off knob while it is off.
 /// </summary>
 public sealed class DrawnWhile : Component
 {

@@ -16,7 +16,6 @@ public abstract class GunfightAutoplay : ScriptedPlayer
     private const float Engage = 13f;
     private const double StuckSeconds = 2.5;
 
-    private readonly List<enemyHealth> _soldiers = [];
     private enemyHealth? _target;
     private float _targetFill;
     private double _progressAt;
@@ -72,25 +71,5 @@ public abstract class GunfightAutoplay : ScriptedPlayer
             if (distance > 6f && (phase & 1) == 0) Hold(Key.W);
         }
         ShootAt(at + new Vector3(0f, 1.2f, 0f));
-    }
-
-    /// <summary>The nearest soldier whose bar still holds some health.</summary>
-    private enemyHealth? NearestStanding(SceneObject body)
-    {
-        _soldiers.Clear();
-        World.FindComponents(_soldiers);
-        enemyHealth? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (enemyHealth soldier in _soldiers)
-        {
-            if (soldier.health is not { FillAmount: > 0.1f }) continue;
-            float d = Vector3.Distance(body.Placement.Position, soldier.Placement.Position);
-            if (d < bestDistance)
-            {
-                best = soldier;
-                bestDistance = d;
-            }
-        }
-        return best;
     }
 }

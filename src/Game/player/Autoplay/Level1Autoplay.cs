@@ -41,8 +41,7 @@ public sealed class Level1Autoplay : ScriptedPlayer
             else FlyTo(route.Children[next].Placement.Position, 0f, cruise: 24f, arrive: ArriveSpeed(heli, route, next));
             return;
         }
-        if (Showing("GetInButton")) Tap(Key.E);
-        else if (World.FindComponent<HelicopterController>() is { } parked) WalkTo(parked.Placement.Position, 0.5f);
+        BoardHelicopter();
     }
 
     /// <summary>Stops over the street beside <paramref name="prey"/>, turns to it and fires until it is gone.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Vehicles;
 
 namespace RotorCity.Game.Player.Autoplay;
@@ -21,7 +20,6 @@ public sealed class Level1CrashAutoplay : ScriptedPlayer
             FlyTo(IntoTheWall, 0f, cruise: 14f, arrive: 14f);
             return;
         }
-        if (Showing("GetInButton")) Tap(Key.E);
-        else if (World.FindComponent<HelicopterController>() is { } parked) WalkTo(parked.Placement.Position, 0.5f);
+        BoardHelicopter();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RotorCity.Game.Enemies;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Character;
@@ -10,8 +9,6 @@ namespace RotorCity.Game.Player.Autoplay;
 [PlaysLevel(2, PlayOutcome.Wins)]
 public sealed class Level2Autoplay : ScriptedPlayer
 {
-    private readonly List<enemyHealth> _soldiers = [];
-
     /// <inheritdoc/>
     protected override void Think()
     {
@@ -23,29 +20,9 @@ public sealed class Level2Autoplay : ScriptedPlayer
             if (World.Find("Gun Bench") is { } bench) WalkTo(bench.Placement.Position, 0.6f);
             return;
         }
-        if (Nearest(body) is not { } target) return;
+        if (NearestStanding(body) is not { } target) return;
         float off = LookAt(target.Placement.Position + new Vector3(0f, 1.2f, 0f));
         if (Vector3.Distance(body.Placement.Position, target.Placement.Position) > 14f) Hold(Key.W);
         if (off < 1.5f) Fire();
-    }
-
-    /// <summary>The nearest soldier still standing.</summary>
-    private SceneObject? Nearest(SceneObject body)
-    {
-        _soldiers.Clear();
-        World.FindComponents(_soldiers);
-        SceneObject? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (enemyHealth soldier in _soldiers)
-        {
-            if (soldier.health is not { FillAmount: > 0.1f }) continue;
-            float d = Vector3.Distance(body.Placement.Position, soldier.Placement.Position);
-            if (d < bestDistance)
-            {
-                best = soldier.SceneObject;
-                bestDistance = d;
-            }
-        }
-        return best;
     }
 }

@@ -25,6 +25,13 @@ public abstract partial class ScriptedPlayer
         Hold(key);
     }
 
+    /// <summary>Walks to the parked helicopter and gets in once the get-in button shows.</summary>
+    protected void BoardHelicopter()
+    {
+        if (Showing("GetInButton")) Tap(Key.E);
+        else if (World.FindComponent<HelicopterController>() is { } parked) WalkTo(parked.Placement.Position, 0.5f);
+    }
+
     /// <summary>
     /// Flies the helicopter toward <paramref name="point"/> on the keys: climbs or sinks to its height, turns its
     /// nose to it and leans forward at up to <paramref name="cruise"/> metres per second, easing off on the way in

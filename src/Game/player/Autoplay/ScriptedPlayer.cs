@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Game.Enemies;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Maths;
@@ -16,6 +17,7 @@ public abstract partial class ScriptedPlayer
     private const float StickDegreesPerSecond = 120f;
     private static readonly Key[] WalkKeys = [Key.W, Key.A, Key.S, Key.D, .. VehicleKeys];
 
+    private readonly List<enemyHealth> _standing = [];
     private Vector2 _mouse = new(640f, 360f);
     private bool _clicking;
     private bool _trigger;
@@ -54,6 +56,26 @@ public abstract partial class ScriptedPlayer
 
     /// <summary>The player's view, or null.</summary>
     protected OrbitCamera? View => World.FindComponent<OrbitCamera>();
+
+    /// <summary>The nearest enemy whose bar still holds some health, or null.</summary>
+    protected enemyHealth? NearestStanding(SceneObject body)
+    {
+        _standing.Clear();
+        World.FindComponents(_standing);
+        enemyHealth? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (enemyHealth enemy in _standing)
+        {
+            if (enemy.health is not { FillAmount: > 0.1f }) continue;
+            float d = Vector3.Distance(body.Placement.Position, enemy.Placement.Position);
+            if (d < bestDistance)
+            {
+                best = enemy;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
 
     /// <summary>Holds a key this frame.</summary>
     protected void Hold(Key key) => Input.SetKey(key, true);

@@ -6,9 +6,9 @@ public static class ControlNames
     private static readonly string[] Keys = BuildKeys();
     private static readonly string[] Mouse = ["Left Mouse", "Right Mouse", "Middle Mouse"];
 
-    // Pad buttons by position, named as most pads print them.
+    // Pad buttons by position, named as most pads print them; a stick's button says it is pressed, not pushed.
     private static readonly string[] PadButtons =
-        ["A", "B", "X", "Y", "LB", "RB", "Back", "Start", "L-Stick", "R-Stick", "D-Pad Up", "D-Pad Down", "D-Pad Left", "D-Pad Right"];
+        ["A", "B", "X", "Y", "LB", "RB", "Back", "Start", "LS Click", "RS Click", "D-Pad Up", "D-Pad Down", "D-Pad Left", "D-Pad Right"];
 
     /// <summary>The name of <paramref name="control"/>; empty for none.</summary>
     public static string Label(BoundControl control) => control.Kind switch

@@ -168,9 +168,6 @@ public sealed class BehaviourManager : Component, IVehicleOccupant
         Placement.Rotation = WorldMath.LookRotation(flat);
     }
 
-    /// <summary>Moves the character by a world offset at once, sliding along what it meets (a shove, a ledge climb).</summary>
-    public CollisionFlags MoveBy(Vector3 offset) => Mover.Move(offset);
-
     /// <inheritdoc/>
     public void EnteredVehicle(VehicleSeat seat)
     {

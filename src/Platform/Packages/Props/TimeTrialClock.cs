@@ -7,6 +7,8 @@ namespace RotorCity.Platform.Packages.Props;
 public sealed class TimeTrialClock : Component
 {
     private double _startedAt;
+    // The hundredths on the running label; it is rewritten only when they change, so a paused clock makes no text.
+    private int _shownHundredths = -1;
 
     /// <summary>Whether the clock runs.</summary>
     public bool IsRunning { get; private set; }
@@ -29,6 +31,7 @@ public sealed class TimeTrialClock : Component
         IsRunning = true;
         _startedAt = Time.Time;
         Elapsed = 0f;
+        _shownHundredths = -1;
     }
 
     /// <summary>Stops the clock and records the time; nothing when it is not running.</summary>
@@ -39,7 +42,7 @@ public sealed class TimeTrialClock : Component
         Elapsed = (float)(Time.Time - _startedAt);
         if (Best is null || Elapsed < Best) Best = Elapsed;
         if (BestLabel is not null) BestLabel.Content = "Best " + Format(Best.Value);
-        if (TimeLabel is not null) TimeLabel.Content = Format(Elapsed);
+        ShowTime();
     }
 
     /// <inheritdoc/>
@@ -47,7 +50,14 @@ public sealed class TimeTrialClock : Component
     {
         if (!IsRunning) return;
         Elapsed = (float)(Time.Time - _startedAt);
-        if (TimeLabel is not null) TimeLabel.Content = Format(Elapsed);
+        if ((int)(Elapsed * 100f) != _shownHundredths) ShowTime();
+    }
+
+    private void ShowTime()
+    {
+        if (TimeLabel is null) return;
+        _shownHundredths = (int)(Elapsed * 100f);
+        TimeLabel.Content = Format(Elapsed);
     }
 
     /// <summary>A time as minutes, seconds and hundredths, "1:05.30".</summary>

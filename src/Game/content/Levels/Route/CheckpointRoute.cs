@@ -1,6 +1,7 @@
 using System.Numerics;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Gameplay;
+using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Props;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Maths;
@@ -74,6 +75,8 @@ internal sealed class CheckpointRoute
             active: false, border: true);
         Text infoText = UiKit.Label(world, info, "RouteInfoText", "", UiKit.Center, Vector2.Zero, new Vector2(540, 60), 32f, bold: true,
             color: UiStyle.Accent);
+        // Wider than the pause dialog: hidden while a dialog is open, as the hints are.
+        info.AddComponent<DrawnWhile>(d => { d.When = () => !PlayDialogs.AnyOpen(g); d.Parts = [info.GetComponent<Image>()!, infoText]; });
         Pointer(world, hud, parent);
         return new CheckpointRoute(info, infoText);
     }

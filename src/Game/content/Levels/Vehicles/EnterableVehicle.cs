@@ -3,6 +3,8 @@ using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Vehicles;
 using RotorCity.Game.Player;
+using RotorCity.Platform.Audio;
+using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Minimap;
@@ -19,9 +21,6 @@ namespace RotorCity.Game.Content.Levels.Vehicles;
 /// </summary>
 internal sealed class EnterableVehicle
 {
-    /// <summary>The key and pad button that get in and out, as the prompt names them.</summary>
-    public const string GetInPrompt = "E  /  pad Y";
-
     private EnterableVehicle(VehicleController vehicle, conversionScript conversion, SceneObject controls, VehicleInUse driver)
     {
         Vehicle = vehicle;
@@ -60,12 +59,24 @@ internal sealed class EnterableVehicle
         SceneObject explosionPoint = world.CreateObject("ExplosionPoint", body);
         explosionPoint.Placement.LocalPosition = new Vector3(0f, 1.2f, 0f);
         body.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; m.ClampToEdge = true; });
+        // The controller runs it while the car is driven or the blades turn; half placed, so the chase camera hears its own
+        // vehicle well and a vehicle left running fades with distance.
+        vehicle.EngineSound = body.AddComponent<AudioSource>(a =>
+        {
+            bool rotor = vehicle is HelicopterController;
+            a.Clip = rotor ? ClipNames.RotorLoop : ClipNames.EngineLoop;
+            a.Loop = true;
+            // About as loud as the music: a drone under the shots, not over them (the rotor's clip is the softer one,
+            // and its camera trails further behind).
+            a.Volume = rotor ? 0.6f : 0.3f;
+            a.SpatialBlend = 0.5f;
+        });
 
         SceneObject camera = ChaseCamera(world, group, vehicle, cameraDistance, cameraHeight, lookHeight ?? cameraHeight * 0.45f);
         SceneObject miniMap = controller.miniMap ?? throw new InvalidOperationException("the gameplay scene has no minimap");
         SceneObject hud = miniMap.Parent ?? miniMap;
         SceneObject controlsRoot = controller.Runner[0].Parent ?? hud;
-        Button getIn = GetInButton(world, hud);
+        Button getIn = GetInButton(world, hud, vehicle is HelicopterController ? "Fly the helicopter" : "Get in");
         SceneObject controls = UiKit.Group(world, controlsRoot, name + " Controls", active: false);
         Button getOut = OnScreen(world, controls, "GetOutButton", "EXIT", new Vector2(-40, -250), 96);
         getOut.SceneObject.AddComponent<ButtonShortcut>(s => s.Input = InputNames.Interact);
@@ -93,6 +104,8 @@ internal sealed class EnterableVehicle
             c.car_Things = [camera, driver, controls];
         });
         getIn.OnClick(conversion.car_Entered);
+        // Inside, the button and its prompt go at once rather than when the closed zone next reports the player gone.
+        getIn.OnClick(() => getIn.SceneObject.SetActive(false));
         getOut.OnClick(conversion.car_Out);
         return new EnterableVehicle(vehicle, conversion, controls, inUse);
     }
@@ -133,13 +146,12 @@ internal sealed class EnterableVehicle
         return camera;
     }
 
-    private static Button GetInButton(World world, SceneObject hud)
+    private static Button GetInButton(World world, SceneObject hud, string action)
     {
-        // Above the banner ad that the bottom of the screen may carry, and above the prompt line.
+        // Above the banner ad that the bottom of the screen may carry, and above the prompt line that names its key.
         Button button = UiKit.Button(world, hud, "GetInButton", "GET IN", UiKit.BottomCenter, new Vector2(0, -150), new Vector2(260, 76),
             color: UiStyle.Accent);
-        UiKit.Label(world, button.SceneObject, "GetInPrompt", GetInPrompt, UiKit.TopCenter, new Vector2(0, -34), new Vector2(260, 30),
-            20f, color: UiStyle.TextLight).SceneObject.AddComponent<BindingLabel>(b => b.Action = InputNames.Interact);
+        button.SceneObject.AddComponent<PromptWhileShown>(p => { p.Action = InputNames.Interact; p.Text = action; });
         button.SceneObject.AddComponent<ButtonShortcut>(s => s.Input = InputNames.Interact);
         button.SceneObject.SetActive(false);
         return button;

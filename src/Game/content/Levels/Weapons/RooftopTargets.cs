@@ -15,14 +15,8 @@ internal static class RooftopTargets
     /// <summary>A depot named <paramref name="name"/> over <paramref name="at"/> (x and z; it finds the roof itself).</summary>
     public static SceneObject Build(World world, SceneObject parent, string name, Vector3 at)
     {
-        WeaponEffects.Register(world);
-        SceneObject depot = world.CreateObject(name, parent);
-        depot.Placement.Position = at;
-        depot.AddComponent<SnapToRoof>();
-        depot.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, 1.6f, 0f); c.Size = new Vector3(5f, 3.2f, 3.4f); });
-        depot.AddComponent<MeshRenderer>(r => r.Mesh = DepotMesh());
-        depot.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(1f, 0.55f, 0.1f, 1f); m.Size = 12f; });
-        depot.AddComponent<thingsDestroyed>(t => t.explo = WeaponEffects.Explosion);
+        SceneObject depot = OnRoof(world, parent, name, at, new Vector3(0f, 1.6f, 0f), new Vector3(5f, 3.2f, 3.4f), DepotMesh(),
+            new Vector4(1f, 0.55f, 0.1f, 1f));
 
         // The fan housing lies flat; its blades turn about their own forward, which the housing points up.
         SceneObject fan = world.CreateObject("Vent Fan", depot);
@@ -32,6 +26,24 @@ internal static class RooftopTargets
         blades.AddComponent<MeshRenderer>(r => r.Mesh = FanMesh());
         blades.AddComponent<rotor_Rotate>(f => f.speed = 540);
         return depot;
+    }
+
+    /// <summary>
+    /// Something the helicopter blows up, named <paramref name="name"/> on the roof over <paramref name="at"/>: solid
+    /// in a box of <paramref name="size"/> about <paramref name="center"/>, drawn by <paramref name="mesh"/>, a
+    /// <paramref name="marker"/> dot on the minimap.
+    /// </summary>
+    public static SceneObject OnRoof(World world, SceneObject parent, string name, Vector3 at, Vector3 center, Vector3 size, Mesh mesh, Vector4 marker)
+    {
+        WeaponEffects.Register(world);
+        SceneObject target = world.CreateObject(name, parent);
+        target.Placement.Position = at;
+        target.AddComponent<SnapToRoof>();
+        target.AddComponent<BoxCollider>(c => { c.Center = center; c.Size = size; });
+        target.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        target.AddComponent<MinimapMarker>(m => { m.Color = marker; m.Size = 12f; });
+        target.AddComponent<thingsDestroyed>(t => t.explo = WeaponEffects.Explosion);
+        return target;
     }
 
     private static Mesh DepotMesh()

@@ -1,10 +1,7 @@
 using System.Numerics;
 using RotorCity.Game.Enemies;
-using RotorCity.Game.Gameplay;
 using RotorCity.Game.Props;
 using RotorCity.Platform.Core;
-using RotorCity.Platform.Packages.Minimap;
-using RotorCity.Platform.Physics;
 using RotorCity.Platform.Rendering;
 
 namespace RotorCity.Game.Content.Levels.Weapons;
@@ -24,14 +21,8 @@ internal static class Turrets
     /// <summary>A turret named <paramref name="name"/> over <paramref name="at"/> (x and z; it finds the roof itself).</summary>
     public static AIShoot Build(World world, SceneObject parent, string name, Vector3 at, Tuning tuning)
     {
-        WeaponEffects.Register(world);
-        SceneObject turret = world.CreateObject(name, parent);
-        turret.Placement.Position = at;
-        turret.AddComponent<SnapToRoof>();
-        turret.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, 1.4f, 0f); c.Size = new Vector3(3.2f, 2.8f, 3.2f); });
-        turret.AddComponent<MeshRenderer>(r => r.Mesh = BaseMesh());
-        turret.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.95f, 0.2f, 0.15f, 1f); m.Size = 12f; });
-        turret.AddComponent<thingsDestroyed>(t => t.explo = WeaponEffects.Explosion);
+        SceneObject turret = RooftopTargets.OnRoof(world, parent, name, at, new Vector3(0f, 1.4f, 0f), new Vector3(3.2f, 2.8f, 3.2f), BaseMesh(),
+            new Vector4(0.95f, 0.2f, 0.15f, 1f));
 
         SceneObject head = world.CreateObject("Gun", turret);
         head.Placement.LocalPosition = new Vector3(0f, 2.9f, 0f);
