@@ -241,7 +241,7 @@ internal static class DesktopHost
         if (dev is null || dev.NextFrame(dt, out dt)) run.Step(dt);
         foreach (IHostPart p in parts) p.AfterStep(world);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        // No clear here: the scene renderer, drawn first, clears the window only when its picture does not cover it all.
         foreach (IHostPart p in parts) p.Draw(world);
         if (screenshot is not null) Screenshot.Write(screenshot, world.Log);
         Raylib.EndDrawing();

@@ -81,7 +81,9 @@ internal sealed class SceneRenderer : IHostPart
         }
         shadow?.Update(_static!, rendering.StaticVersion, LitShader.SunDirection(rendering));
         bool scaled = BeginScaled(quality, width, height);
-        if (camera.Clear == CameraClear.SolidColor || scaled) Raylib.ClearBackground(LitShader.ToColor(camera.BackgroundColor));
+        // The window itself is cleared only when the view is drawn straight into it: a stretched picture replaces every
+        // pixel, and on a software rasteriser a clear of the whole window costs as much as a good part of the scene.
+        Raylib.ClearBackground(camera.Clear == CameraClear.SolidColor || scaled ? LitShader.ToColor(camera.BackgroundColor) : Color.Black);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ToLibrary(camera));
@@ -149,12 +151,18 @@ internal sealed class SceneRenderer : IHostPart
         return true;
     }
 
-    /// <summary>Stretches the smaller picture over the window (render textures are stored upside down).</summary>
+    /// <summary>
+    /// Stretches the smaller picture over the window (render textures are stored upside down), replacing what the
+    /// window held: blending would mix in the last frame where glass left the picture's alpha below one.
+    /// </summary>
     private void EndScaled(int width, int height)
     {
         Raylib.EndTextureMode();
         var source = new Rectangle(0f, 0f, _scaled.Texture.Width, -_scaled.Texture.Height);
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_scaled.Texture, source, new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawStatic(in ViewFrustum frustum, Vector3 eye)

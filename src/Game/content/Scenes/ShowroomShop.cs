@@ -2,6 +2,7 @@ using System.Numerics;
 using RotorCity.Game.Ads;
 using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Frontend;
+using RotorCity.Platform.Audio.Synthesis;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
 
@@ -77,6 +78,7 @@ internal static class ShowroomShop
         var button = chest.AddComponent<Button>(b => b.Target = face);
         var open = chest.AddComponent<Chest>(c => c.msToWait = ChestWaitMs);
         button.OnClick(open.ChestClick);
+        button.OnClick(() => UiSounds.Play(world, ClipNames.ChestOpen, 0.8f));
         UiKit.Label(world, chest, "ChestTimer", "", UiKit.BottomCenter, new Vector2(0, -8), new Vector2(220, 34), 28f, bold: true,
             color: UiStyle.TextLight);
         UiKit.Label(world, chest, "ChestTitle", "REWARD CHEST", UiKit.TopCenter, new Vector2(0, 10), new Vector2(220, 30), 22f, bold: true,

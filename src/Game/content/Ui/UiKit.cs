@@ -146,6 +146,7 @@ internal static class UiKit
             i.BorderColor = new Vector4(1, 1, 1, 0.35f);
         });
         var button = obj.AddComponent<Button>(b => b.Target = image);
+        button.OnClick(() => UiSounds.Click(obj));
         if (click is not null) button.OnClick(click);
         Caption(world, obj, name + "Label", caption, fontSize);
         return button;
