@@ -163,6 +163,8 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
             Label(o.Name, rx + 14f, ry, o.ActiveInHierarchy ? Ink : Dim);
             if (Hit(rx + 14f, ry, LeftWidth - rx - 14f, Row)) inspector.Select(o);
         }
+        if (first > 0) ScrollCue(0f, top, LeftWidth, "^  more above  ^");
+        if (top + (rows.Count - first) * Row > h - Pad) ScrollCue(0f, h - Row - 2f, LeftWidth, "v  more below  (mouse wheel)  v");
     }
 
     private void DrawDetails(Inspector inspector)
@@ -207,16 +209,16 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
         }
         float below = y + Pad - h;
         _detailScroll = MathF.Min(_detailScroll, MathF.Max(0f, _detailScroll + below));
-        if (_detailScroll > 0f) ScrollCue(left, 0f, "^  more above  (mouse wheel)  ^");
-        if (below > 0f) ScrollCue(left, h - Row - 2f, "v  more below  (mouse wheel)  v");
+        if (_detailScroll > 0f) ScrollCue(left, 0f, RightWidth, "^  more above  (mouse wheel)  ^");
+        if (below > 0f) ScrollCue(left, h - Row - 2f, RightWidth, "v  more below  (mouse wheel)  v");
     }
 
     private static bool Shows(float y, float h) => y > -Row && y < h;
 
-    private void ScrollCue(float left, float y, string text)
+    private void ScrollCue(float left, float y, float width, string text)
     {
-        Raylib.DrawRectangleRec(new Rectangle(left, y, RightWidth, Row + 2f), Idle);
-        Label(text, left + MathF.Max(Pad, (RightWidth - _font!.Measure(text, Text)) * 0.5f), y + 2f, Accent);
+        Raylib.DrawRectangleRec(new Rectangle(left, y, width, Row + 2f), Idle);
+        Label(text, left + MathF.Max(Pad, (width - _font!.Measure(text, Text)) * 0.5f), y + 2f, Accent);
     }
 
     private void DrawColliders(World world)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using RotorCity.Platform.Core;
 using RotorCity.Game.Frontend;
 using RotorCity.Platform.Input;
 using RotorCity.Platform.Packages.Ads;
@@ -285,6 +287,43 @@ public class ShowroomTests
         Assert.True(prefs.HasKey("Fuel"));
         fresh.RunSeconds(5.1f);
         Assert.Contains("Called Fueld", fresh.LogTexts);
+    }
+
+    [Fact]
+    public void Every_helicopter_stays_between_the_arrows_all_the_way_round_the_turntable()
+    {
+        var h = Showroom();
+        var camera = h.Object("ShowroomCamera").GetComponent<RotorCity.Platform.Rendering.Camera>()!;
+        Vector2 canvas = h.World.Ui.CanvasSize;
+        float left = UiRect.RectOf(h.Object("LeftButton")).Right, right = UiRect.RectOf(h.Object("RightButton")).X;
+        SceneObject table = h.Object("Turntable");
+        var renderers = new List<RotorCity.Platform.Rendering.MeshRenderer>();
+        var outside = new List<string>();
+        for (int heli = 0; heli < 6; heli++)
+        {
+            for (int degrees = 0; degrees < 360; degrees += 15)
+            {
+                table.Placement.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+                h.Step();
+                float min = float.MaxValue, max = float.MinValue;
+                renderers.Clear();
+                h.Object("ShowroomHeli" + (heli + 1)).GetComponentsInChildren(renderers);
+                foreach (var r in renderers)
+                {
+                    if (r.Mesh is null || !r.IsActiveAndEnabled) continue;
+                    Matrix4x4 toWorld = r.Placement.LocalToWorld;
+                    foreach (Vector3 p in r.Mesh.Positions)
+                    {
+                        float x = camera.WorldToViewportPoint(Vector3.Transform(p, toWorld)).X * canvas.X;
+                        min = MathF.Min(min, x);
+                        max = MathF.Max(max, x);
+                    }
+                }
+                if (min < left || max > right) outside.Add($"helicopter {heli + 1} at {degrees} degrees spans {min:0} to {max:0}");
+            }
+            Assert.True(h.Click("RightButton"));
+        }
+        Assert.Empty(outside);
     }
 
     [Fact]

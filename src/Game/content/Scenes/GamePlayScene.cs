@@ -4,6 +4,7 @@ using RotorCity.Game.Content.Ui;
 using RotorCity.Game.Gameplay;
 using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Gameplay.Missions;
+using RotorCity.Game.Gameplay.Vehicles;
 using RotorCity.Platform.Animation;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Audio.Synthesis;
@@ -86,7 +87,7 @@ public static class GamePlayScene
             m.WorldMin = new Vector2(-CityLayout.HalfSize, -CityLayout.HalfSize);
             m.WorldMax = new Vector2(CityLayout.HalfSize, CityLayout.HalfSize);
         });
-        vehicleParent.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; });
+        vehicleParent.AddComponent<MinimapMarker>(m => { m.Color = DriverMark.PlayerColor; m.Size = 14f; });
         // Hints stand under the mission banner, where the route's messages do, clear of the prompts and buttons below.
         var info = UiKit.Panel(world, hud, "info", UiKit.TopCenter, new Vector2(0, 176), new Vector2(740, 84), UiStyle.PanelFill,
             active: false, border: true);

@@ -15,7 +15,8 @@ internal static class ShowroomStage
 {
     // The middle of the helipad's deck, west of downtown: the towers stand behind the turntable.
     private static readonly Vector3 DeckCentre = new(-264f, 0.75f, 0f);
-    private static readonly Vector3 CameraOffset = new(-9.6f, 3.0f, -4.6f);
+    // Far enough back that the longest tail, swung toward the lens, stays between the arrows.
+    private static readonly Vector3 CameraOffset = new(-19.2f, 5.4f, -9.2f);
     private static readonly Vector3 LookOffset = new(0f, 1.3f, 0f);
     // The looks' tails are long: set them forward so the turntable turns them about their middle.
     private const float ModelForward = 1.5f;
@@ -31,6 +32,11 @@ internal static class ShowroomStage
         table.Placement.LocalPosition = new Vector3(0f, 0.3f, 0f);
         table.AddComponent<MeshRenderer>(r => r.Mesh = TableMesh());
         table.AddComponent<Turntable>();
+
+        // A key light over the lens's side of the turntable lifts the dark paint jobs out of the shade.
+        SceneObject key = world.CreateObject("ShowroomKeyLight", stage);
+        key.Placement.LocalPosition = new Vector3(-6f, 7f, -3f);
+        key.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Color = new Vector3(1f, 0.97f, 0.9f); l.Range = 18f; l.Intensity = 1.4f; });
 
         SceneObject cars = world.CreateObject("ShowroomHelicopters", table);
         for (int i = 0; i < HelicopterModels.Count; i++)
@@ -65,12 +71,13 @@ internal static class ShowroomStage
     private static Mesh TableMesh()
     {
         var b = new MeshBuilder();
-        b.Cylinder(new Vector3(0f, -0.02f, 0f), 6.1f, 0.08f, Colors.FromHex("59606b"));
+        // A pale top, so the near-black and dark green helicopters stand out against it.
+        b.Cylinder(new Vector3(0f, -0.02f, 0f), 6.1f, 0.08f, Colors.FromHex("aab1bb"));
         // Spokes, so the turning shows.
         for (int i = 0; i < 6; i++)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 3f);
-            b.Box(new Vector3(0f, 0.065f, 0f), new Vector3(0.22f, 0.02f, 11.6f), turn, Colors.FromHex("8a929e"));
+            b.Box(new Vector3(0f, 0.065f, 0f), new Vector3(0.22f, 0.02f, 11.6f), turn, Colors.FromHex("6f7682"));
         }
         return b.Build("showroom turntable");
     }

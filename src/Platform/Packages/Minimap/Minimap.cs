@@ -74,6 +74,8 @@ public sealed class Minimap : Component
             if (marker.Icon.ActiveSelf != shown) marker.Icon.SetActive(shown);
             if (!shown) continue;
             marker.Icon.GetComponent<UiRect>()!.AnchoredPosition = offset;
+            // A marker may change colour (a vehicle the player gets into takes the player's).
+            if (marker.Icon.GetComponent<Image>() is { } dot) dot.Color = marker.Color;
         }
     }
 

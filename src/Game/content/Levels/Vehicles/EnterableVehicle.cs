@@ -58,7 +58,8 @@ internal sealed class EnterableVehicle
         rider.Placement.SetPositionAndRotation(body.Placement.Position, body.Placement.Rotation);
         SceneObject explosionPoint = world.CreateObject("ExplosionPoint", body);
         explosionPoint.Placement.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        body.AddComponent<MinimapMarker>(m => { m.Color = new Vector4(0.3f, 0.75f, 1f, 1f); m.Size = 14f; m.ClampToEdge = true; });
+        MinimapMarker marker = body.AddComponent<MinimapMarker>(m => { m.Color = DriverMark.ParkedColor; m.Size = 14f; m.ClampToEdge = true; });
+        body.AddComponent<DriverMark>(d => { d.Vehicle = vehicle; d.Marker = marker; });
         // The controller runs it while the car is driven or the blades turn; half placed, so the chase camera hears its own
         // vehicle well and a vehicle left running fades with distance.
         vehicle.EngineSound = body.AddComponent<AudioSource>(a =>
