@@ -41,17 +41,17 @@ internal static class RenderBenchmark
             // Freeze the view: the same picture for both ways of drawing.
             world.Clock.TimeScale = 0f;
             renderer.AfterStep(world);
-            double ours = Time(frames, () => renderer.Draw(world));
+            (double ours, double oursCpu) = Time(frames, () => renderer.Draw(world));
             int calls = renderer.Stats.DrawCalls;
             var cubes = Cubes(world.Rendering);
             Vector3 sky = world.Rendering.Environment.SkyHorizon;
-            double naive = Time(frames, () => DrawCubes(camera, cubes, sky));
+            (double naive, double naiveCpu) = Time(frames, () => DrawCubes(camera, cubes, sky));
             Console.WriteLine(renderer.Stats.ToString());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"render benchmark, {frames} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {QualityLevel.NameOf(quality.Preset)}:"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  renderer      {ours:F2} ms/frame  ({calls} draw calls)"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one cube/part {naive:F2} ms/frame  ({cubes.Count} cube calls)"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio renderer/naive = {ours / naive:F3}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  renderer      {ours:F2} ms/frame, {oursCpu:F2} ms processor/frame  ({calls} draw calls)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one cube/part {naive:F2} ms/frame, {naiveCpu:F2} ms processor/frame  ({cubes.Count} cube calls)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio renderer/naive = {ours / naive:F3}, processor {oursCpu / naiveCpu:F3}"));
             return 0;
         }
         finally
@@ -61,18 +61,26 @@ internal static class RenderBenchmark
         }
     }
 
-    private static double Time(int frames, Action draw)
+    /// <summary>
+    /// Wall time and processor time (every thread, so a software rasteriser's own threads count) per frame: on a
+    /// shared machine the wall time swings with the load, the processor time much less.
+    /// </summary>
+    private static (double Wall, double Processor) Time(int frames, Action draw)
     {
         for (int i = 0; i < WarmUp; i++) Frame(draw);
+        using Process self = Process.GetCurrentProcess();
+        TimeSpan before = self.TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) Frame(draw);
-        return watch.Elapsed.TotalMilliseconds / frames;
+        double wall = watch.Elapsed.TotalMilliseconds / frames;
+        self.Refresh();
+        return (wall, (self.TotalProcessorTime - before).TotalMilliseconds / frames);
     }
 
+    // Each way of drawing clears what it needs itself, as the game's frame leaves the clear to the renderer.
     private static void Frame(Action draw)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
         draw();
         Raylib.EndDrawing();
     }

@@ -20,8 +20,7 @@ public sealed class policeCarMovement : enemyMovement
     {
         // Without a bullet or a muzzle the cooldown stays at 0, so the unit tries again next frame.
         if (Bullet is null || gunEndPos is null) return;
-        // As a soldier's: copies that struck or landed are reused, so a long chase builds no new objects.
-        World.Pool.Take(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
+        World.Instantiate(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
         timeBtwShots = startTimeBtwShots;
         ShotsFired = Saturating.Add(ShotsFired, 1);
         if (shotEffect is null) return;

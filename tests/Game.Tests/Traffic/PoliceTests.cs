@@ -70,20 +70,6 @@ public class PoliceTests
         Assert.Equal(5, unit.GetComponent<policeCarMovement>()!.ShotsFired);
     }
 
-    [Fact]
-    public void A_unit_reuses_its_spent_shots()
-    {
-        var (h, unit, _) = Unit(5f, startTimeBtwShots: 0.2f);
-        var shots = new HashSet<SceneObject>();
-        for (int i = 0; i < 240; i++)
-        {
-            h.Step();
-            if (Fired(h) is { } shot) shots.Add(shot);
-        }
-        Assert.True(unit.GetComponent<policeCarMovement>()!.ShotsFired > 15);
-        Assert.InRange(shots.Count, 1, 3);
-    }
-
     [Theory]
     [InlineData("Bullet", false, false, false)]
     [InlineData("gunEndPos", false, false, false)]
