@@ -33,6 +33,19 @@ public class TitleLayoutTests
         Assert.Empty(overlaps);
     }
 
+    [Fact]
+    public void The_rate_dialog_holds_its_line_just_above_its_buttons_with_no_empty_band()
+    {
+        Harness h = Harness.Start(GameFixture.Configure(), "MainMenu");
+        h.Step();
+        Assert.True(h.Click("RateButton"));
+        h.Step();
+        CanvasRect text = UiRect.RectOf(h.Object("RateText")), button = UiRect.RectOf(h.Object("LikeButton"));
+        CanvasRect panel = UiRect.RectOf(h.Object("rateDialougePanel"));
+        Assert.InRange(button.Y - text.Bottom, 10f, 60f);
+        Assert.True(button.Bottom <= panel.Bottom, "the buttons leave the dialog");
+    }
+
     // A title belongs to the dialog or menu it sits in: the nearest object with a focus scope, else its root.
     private static SceneObject ScopeOf(SceneObject o)
     {

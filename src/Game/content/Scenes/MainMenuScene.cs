@@ -59,7 +59,7 @@ public static class MainMenuScene
         var levelPanel = UiKit.Group(world, canvas, "LevelSelectionScene", active: false);
         var showroomPanel = UiKit.Group(world, canvas, ShowroomScene.PanelName, active: false);
         var loginPanel = LoginPanel.Build(world, canvas, out var loginBody, out var nameField, out var typedName);
-        var rate = UiKit.Dialog(world, canvas, "rateDialouge", "ENJOYING ROTOR CITY?", new Vector2(640, 360), out var rateBody, active: false);
+        var rate = UiKit.Dialog(world, canvas, "rateDialouge", "ENJOYING ROTOR CITY?", new Vector2(640, 280), out var rateBody, active: false);
         UiKit.Label(world, rateBody, "RateText", "Tell other pilots what you think.", UiKit.TopCenter, new Vector2(0, 100),
             new Vector2(560, 50));
         var exit = UiKit.Dialog(world, canvas, "exitDialouge", "LEAVE THE CITY?", new Vector2(560, 200), out var exitBody, active: false);
