@@ -14,20 +14,23 @@ public sealed partial class ReplayCommandTests
         return dir;
     }
 
-    private static string Record(string dir)
+    private static string Record(string dir, int level = 2)
     {
         string file = Path.Combine(dir, "run.replay");
-        Game.Result r = Game.Run(["--headless", "--level", "2", "--autoplay", "--frames", "300", "--fixed-dt", "0.0166667",
+        Game.Result r = Game.Run(["--headless", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autoplay", "--frames", "300", "--fixed-dt", "0.0166667",
             "--prefs-dir", Path.Combine(dir, "rec"), "--record", file], hideDisplay: true);
         Assert.True(r.ExitCode == 0 && File.Exists(file), $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
         return file;
     }
 
-    [Fact]
-    public void A_recorded_run_replays_headless_to_the_hash_it_printed()
+    /// <summary>Level 1 saves the options file while it plays (its first briefing card), which a replay, on options of its own, does not.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_recorded_run_replays_headless_to_the_hash_it_printed(int level)
     {
-        string dir = Folder("round");
-        string file = Record(dir);
+        string dir = Folder($"round-{level}");
+        string file = Record(dir, level);
         string recorded = Hash().Match(File.ReadAllText(Path.Combine(dir, "rec", "log.txt"))).Groups[1].Value;
 
         Game.Result r = Game.Run(["--headless", "--replay", file, "--prefs-dir", Path.Combine(dir, "play")], hideDisplay: true);

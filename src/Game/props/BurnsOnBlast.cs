@@ -1,9 +1,13 @@
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Packages.Minimap;
 using RotorCity.Platform.Rendering;
 
 namespace RotorCity.Game.Props;
 
-/// <summary>Chars its object when its blast goes off: every mesh of the object, the blast's own aside, takes the burnt material.</summary>
+/// <summary>
+/// Chars its object when its blast goes off: every mesh of the object, the blast's own aside, takes the burnt material,
+/// and its minimap marks go, since a wreck is nothing to head for.
+/// </summary>
 public sealed class BurnsOnBlast : Component
 {
     /// <summary>The blast that burns it.</summary>
@@ -13,6 +17,7 @@ public sealed class BurnsOnBlast : Component
     public Material? Charred;
 
     private readonly List<MeshRenderer> _meshes = [];
+    private readonly List<MinimapMarker> _marks = [];
     private bool _burnt;
 
     /// <inheritdoc/>
@@ -23,5 +28,7 @@ public sealed class BurnsOnBlast : Component
         SceneObject.GetComponentsInChildren(_meshes, includeInactive: true);
         foreach (MeshRenderer mesh in _meshes)
             if (!mesh.SceneObject.IsSelfOrDescendantOf(Blast)) mesh.Material = Charred;
+        SceneObject.GetComponentsInChildren(_marks, includeInactive: true);
+        foreach (MinimapMarker mark in _marks) mark.Enabled = false;
     }
 }

@@ -22,6 +22,9 @@ public sealed class Log
     /// <summary>Logs an informational line.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
 
+    /// <summary>Logs an informational line about this machine's files rather than the play (see <see cref="LogLine.AboutMachine"/>).</summary>
+    public void AboutMachine(string text) => Write(new LogLine(LogLevel.Info, text ?? string.Empty, AboutMachine: true));
+
     /// <summary>Logs a warning.</summary>
     public void Warning(string text) => Write(LogLevel.Warning, text);
 
@@ -29,14 +32,15 @@ public sealed class Log
     public void Error(string text) => Write(LogLevel.Error, text);
 
     /// <summary>Logs a line at the given level; lines logged from inside a sink are dropped.</summary>
-    public void Write(LogLevel level, string text)
+    public void Write(LogLevel level, string text) => Write(new LogLine(level, text ?? string.Empty));
+
+    private void Write(in LogLine line)
     {
         if (t_delivering)
         {
             return;
         }
 
-        var line = new LogLine(level, text ?? string.Empty);
         t_delivering = true;
         try
         {

@@ -11,7 +11,8 @@ namespace RotorCity.Platform.Replay;
 /// <summary>
 /// The state hash that proves a replay came out as the recording did: every object's name, activity and placement,
 /// the whole store, and the game's log lines. As a log sink it takes the lines logged while <see cref="Listening"/>
-/// (the host turns it on around each step, so that its own lines, which differ between a window and none, stay out).
+/// (the host turns it on around each step, so that its own lines, which differ between a window and none, stay out),
+/// leaving out those about the machine (a replay saves no files, and a recording's folder is its own).
 /// </summary>
 public sealed class StateHasher : ILogSink
 {
@@ -27,7 +28,7 @@ public sealed class StateHasher : ILogSink
     /// <inheritdoc/>
     public void Write(in LogLine line)
     {
-        if (!Listening) return;
+        if (!Listening || line.AboutMachine) return;
         lock (_gate)
         {
             _lines.AppendData(Encoding.UTF8.GetBytes($"{line.Level}:{line.Text}\n"));

@@ -339,4 +339,18 @@ public class ShowroomTests
         h.RunSeconds(0.55f);
         Assert.False(h.IsActive("Loading"));
     }
+
+    [Fact]
+    public void The_chest_dims_its_picture_and_its_offer_while_it_waits_and_keeps_its_timer_bright()
+    {
+        var h = Showroom();
+        Vector4 Color(string name) => h.Object(name).GetComponent<Widget>()!.Color;
+        Vector4 lid = Color("ChestLid"), pay = Color("ChestPay"), timer = Color("ChestTimer");
+        Assert.True(h.Click("Chest"));
+        h.Step();
+        Assert.True(Color("ChestLid").X < lid.X * 0.5f, "the lid stays bright");
+        Assert.True(Color("ChestPay").Y < pay.Y * 0.5f, "the offer stays bright");
+        Assert.Equal(timer, Color("ChestTimer"));
+        Assert.NotEqual("", h.Text("ChestTimer"));
+    }
 }

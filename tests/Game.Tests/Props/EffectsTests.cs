@@ -2,6 +2,7 @@ using System.Numerics;
 using RotorCity.Game.Props;
 using RotorCity.Platform.Audio;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Packages.Minimap;
 using RotorCity.Platform.Rendering;
 using RotorCity.TestSupport;
 
@@ -120,5 +121,32 @@ public class EffectsTests
         h.World.Clock.TimeScale = before;
         toggler.Slowmo(slowmo);
         Assert.Equal(after, h.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_blast_chars_its_wreck_and_takes_its_marks_off_the_minimap_but_spares_its_own_flames()
+    {
+        var h = Bare();
+        var charred = new Material("charred");
+        MeshRenderer hull = null!, flames = null!;
+        MinimapMarker mark = null!;
+        SceneObject blast = null!;
+        h.World.Build(() =>
+        {
+            SceneObject wagon = h.World.CreateObject("wagon");
+            hull = wagon.AddComponent<MeshRenderer>();
+            mark = h.World.CreateObject("look", wagon).AddComponent<MinimapMarker>();
+            blast = h.World.CreateObject("blast", wagon);
+            flames = blast.AddComponent<MeshRenderer>();
+            blast.SetActive(false);
+            wagon.AddComponent<BurnsOnBlast>(b => { b.Blast = blast; b.Charred = charred; });
+        });
+        h.Step(2);
+        Assert.True(mark.Enabled);
+        blast.SetActive(true);
+        h.Step();
+        Assert.Same(charred, hull.Material);
+        Assert.NotSame(charred, flames.Material);
+        Assert.False(mark.Enabled);
     }
 }

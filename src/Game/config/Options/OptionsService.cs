@@ -100,7 +100,7 @@ public sealed class OptionsService : WorldSystem
         _saveAt = double.PositiveInfinity;
         if (_file is null || _savedVersion == Version) return;
         _savedVersion = Version;
-        if (_file.Save(PlayerOptionsFile.Write(Options, Bindings))) World.Log.Info($"options saved to {_file.Path}");
+        if (_file.Save(PlayerOptionsFile.Write(Options, Bindings))) World.Log.AboutMachine($"options saved to {_file.Path}");
     }
 
     /// <summary>Puts every binding back to the game's defaults.</summary>

@@ -84,13 +84,22 @@ internal static class ShowroomShop
         UiKit.Label(world, chest, "ChestTitle", "REWARD CHEST", UiKit.TopCenter, new Vector2(0, 10), new Vector2(220, 30), 22f, bold: true,
             color: UiStyle.Gold);
         // A small chest: body, lid, bands and a lock plate.
-        UiKit.Label(world, chest, "ChestPay", "+ $750", UiKit.TopCenter, new Vector2(0, 38), new Vector2(220, 28), 22f, bold: true,
+        Text pay = UiKit.Label(world, chest, "ChestPay", "+ $750", UiKit.TopCenter, new Vector2(0, 38), new Vector2(220, 28), 22f, bold: true,
             color: UiStyle.Success);
-        UiKit.Panel(world, chest, "ChestBody", UiKit.TopCenter, new Vector2(0, 104), new Vector2(112, 50), new Vector4(0.55f, 0.3f, 0.12f, 1f), radius: 6f);
-        UiKit.Panel(world, chest, "ChestLid", UiKit.TopCenter, new Vector2(0, 74), new Vector2(120, 34), new Vector4(0.68f, 0.38f, 0.15f, 1f), radius: 14f);
-        UiKit.Panel(world, chest, "ChestBandLeft", UiKit.TopCenter, new Vector2(-38, 74), new Vector2(12, 80), UiStyle.Gold, radius: 3f);
-        UiKit.Panel(world, chest, "ChestBandRight", UiKit.TopCenter, new Vector2(38, 74), new Vector2(12, 80), UiStyle.Gold, radius: 3f);
-        UiKit.Panel(world, chest, "ChestLock", UiKit.TopCenter, new Vector2(0, 98), new Vector2(22, 26), UiStyle.Gold, radius: 4f);
+        SceneObject[] art =
+        [
+            UiKit.Panel(world, chest, "ChestBody", UiKit.TopCenter, new Vector2(0, 104), new Vector2(112, 50), new Vector4(0.55f, 0.3f, 0.12f, 1f), radius: 6f),
+            UiKit.Panel(world, chest, "ChestLid", UiKit.TopCenter, new Vector2(0, 74), new Vector2(120, 34), new Vector4(0.68f, 0.38f, 0.15f, 1f), radius: 14f),
+            UiKit.Panel(world, chest, "ChestBandLeft", UiKit.TopCenter, new Vector2(-38, 74), new Vector2(12, 80), UiStyle.Gold, radius: 3f),
+            UiKit.Panel(world, chest, "ChestBandRight", UiKit.TopCenter, new Vector2(38, 74), new Vector2(12, 80), UiStyle.Gold, radius: 3f),
+            UiKit.Panel(world, chest, "ChestLock", UiKit.TopCenter, new Vector2(0, 98), new Vector2(22, 26), UiStyle.Gold, radius: 4f),
+        ];
+        // While it counts down to its next opening the chest reads as spent; the timer stays bright.
+        chest.AddComponent<DimmedWhileDisabled>(d =>
+        {
+            d.Control = button;
+            d.Parts = [pay, .. art.Select(a => a.GetComponent<Image>()!)];
+        });
     }
 
     private static void Offer(World world, SceneObject panel, int i, Action grant)
