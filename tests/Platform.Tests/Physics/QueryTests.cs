@@ -170,4 +170,26 @@ public class QueryTests
         PhysicsScene.Near(new Vector3(2f, 0f, -0.5f), hit.Point, 2e-3f);
         PhysicsScene.Near(-Vector3.UnitZ, hit.Normal, 2e-3f);
     }
+
+    [Fact]
+    public void A_body_flung_far_out_of_the_city_stays_findable_and_costs_no_allocation_while_it_flies()
+    {
+        var h = PhysicsScene.Start();
+        World w = h.World;
+        w.Physics.Gravity = Vector3.Zero;
+        w.Ground();
+        SceneObject ball = w.Ball("stray", new Vector3(0f, 5f, 0f));
+        ball.GetComponent<RigidBody>()!.Velocity = new Vector3(400f, 0f, 150f);
+        h.Step(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Vector3 at = ball.Placement.Position;
+        Assert.True(at.X > 2000f, $"the ball is at {at}");
+        var found = new List<Collider>();
+        Assert.Equal(1, w.Physics.OverlapSphere(at, 1f, found));
+        Assert.True(w.Physics.Raycast(at - new Vector3(0f, 0f, 10f), Vector3.UnitZ, 20f, Layers.DefaultRaycastMask, out RaycastHit hit));
+        Assert.Equal("stray", hit.SceneObject.Name);
+    }
 }

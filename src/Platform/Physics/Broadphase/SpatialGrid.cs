@@ -52,7 +52,10 @@ internal sealed class SpatialGrid
         c.GridBounds = b;
         c.GridStale = false;
         int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
-        if (x1 - x0 >= MaxSpan || z1 - z0 >= MaxSpan || !Cover(x0, z0, x1, z1))
+        // A body flung out of the region waits in the short list instead of dragging the region (and its
+        // reallocation) after it; it goes back into cells when it returns.
+        bool flungOut = c.Body is { IsDynamic: true } && _width > 0 && !Inside(x0, z0, x1, z1);
+        if (x1 - x0 >= MaxSpan || z1 - z0 >= MaxSpan || flungOut || !Cover(x0, z0, x1, z1))
         {
             c.GridState = InLarge;
             c.LargeIndex = _large.Count;
@@ -210,9 +213,12 @@ internal sealed class SpatialGrid
     private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverse, -1e8f, 1e8f));
 
     /// <summary>Grows the dense region to hold the cell range; false when that would make it too large.</summary>
+    private bool Inside(int x0, int z0, int x1, int z1) =>
+        x0 >= _originX && z0 >= _originZ && x1 < _originX + _width && z1 < _originZ + _height;
+
     private bool Cover(int x0, int z0, int x1, int z1)
     {
-        if (_width > 0 && x0 >= _originX && z0 >= _originZ && x1 < _originX + _width && z1 < _originZ + _height) return true;
+        if (_width > 0 && Inside(x0, z0, x1, z1)) return true;
         int nx0, nz0, nx1, nz1;
         if (_width == 0)
         {
