@@ -80,6 +80,22 @@ public class MainMenuTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void The_tiles_keep_clear_of_the_back_button_and_each_play_word_of_the_row_below_and_the_panel_edge(int stored)
+    {
+        var h = Menu(p => p.SetInt("CurrentLevel", stored));
+        OpenLevelSelection(h);
+        CanvasRect word = UiRect.RectOf(h.Object($"Highlight{stored}Text"));
+        CanvasRect below = UiRect.RectOf(h.World.FindIncludingInactive($"Highlight{stored + 5}Frame")!);
+        CanvasRect frame = UiRect.RectOf(h.Object($"Highlight{stored}Frame"));
+        CanvasRect back = UiRect.RectOf(h.Object("LevelBackButton")), panel = UiRect.RectOf(h.Object("LevelSelectionPanel"));
+        Assert.True(word.Bottom <= below.Y, $"PLAY reaches {word.Bottom}, the tile below starts at {below.Y}");
+        Assert.True(back.Bottom + 10f <= frame.Y, "the highlight frame crowds the back button");
+        Assert.True(UiRect.RectOf(h.World.FindIncludingInactive($"Highlight{stored + 5}Text")!).Bottom <= panel.Bottom, "the second row's PLAY leaves the panel");
+    }
+
     [Fact]
     public void A_level_button_stores_the_level_and_loads_gameplay_1_5_seconds_later()
     {

@@ -165,7 +165,8 @@ public static class MainMenuScene
         {
             int index = i;
             string n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            var position = new Vector2(-400 + (i % 5) * 200, -90 + (i / 5) * 190);
+            // Rows far enough apart that the PLAY under a tile of the first row stays clear of the tile below it.
+            var position = new Vector2(-400 + (i % 5) * 200, -80 + (i / 5) * 210);
             var frame = UiKit.Panel(world, body, "Highlight" + n + "Frame", UiKit.Center, position, new Vector2(180, 180),
                 UiStyle.Gold, radius: 24f);
             var button = UiKit.Button(world, body, "Level" + n + "Button", n, UiKit.Center, position, new Vector2(160, 160),
