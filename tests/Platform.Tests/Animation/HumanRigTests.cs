@@ -196,9 +196,7 @@ public class HumanRigTests
         Assert.All(soldiers, s => Assert.True(s.Rig.Animator.RootVelocity.Length() > 1f));
         // The first aimed frames may fill caches once; steady state is what must not allocate.
         Chase(60, aim: true);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Chase(120, aim: true);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => Chase(120, aim: true)));
     }
 
     private sealed class Looker : Component

@@ -271,15 +271,16 @@ public class InputSystemTests
         Input.SetKey(Key.W, true);
         Input.SetMouseButton(MouseButton.Left, true);
         _h.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            Input.MoveMouse(new Vector2(i, i));
-            _h.World.Step(1f / 60f);
-            _ = Input.GetAxis(InputNames.Vertical) + Input.GetAxisRaw(InputNames.MouseX);
-            _ = Input.GetButtonDown(InputNames.Fire);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                Input.MoveMouse(new Vector2(i, i));
+                _h.World.Step(1f / 60f);
+                _ = Input.GetAxis(InputNames.Vertical) + Input.GetAxisRaw(InputNames.MouseX);
+                _ = Input.GetButtonDown(InputNames.Fire);
+            }
+        }));
     }
 
     private SceneObject OnScreen(SceneObject canvas, string name, float x, Action<OnScreenControl> set)

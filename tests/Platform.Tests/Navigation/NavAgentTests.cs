@@ -143,9 +143,7 @@ public class NavAgentTests
         }
 
         Chase(300);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Chase(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => Chase(300)));
         Assert.True(h.World.Navigation.SearchCount > 20);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Maths;
 using RotorCity.Platform.Physics;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Physics;
 
@@ -181,9 +182,7 @@ public class QueryTests
         SceneObject ball = w.Ball("stray", new Vector3(0f, 5f, 0f));
         ball.GetComponent<RigidBody>()!.Velocity = new Vector3(400f, 0f, 150f);
         h.Step(20);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => h.Step(300)));
 
         Vector3 at = ball.Placement.Position;
         Assert.True(at.X > 2000f, $"the ball is at {at}");

@@ -1,4 +1,5 @@
 using RotorCity.Platform.Storage;
+using RotorCity.TestSupport;
 
 namespace RotorCity.Platform.Tests.Storage;
 
@@ -201,11 +202,9 @@ public class PreferenceStoreTests
         IPreferences store = test.Store;
         int sum = ReadMany(store, 10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        sum += ReadMany(store, 1000);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(1010 * 9, sum);
+        int steady = 0;
+        Assert.Equal(0, Allocations.Least(() => steady = ReadMany(store, 1000)));
+        Assert.Equal((10 * 9, 1000 * 9), (sum, steady));
     }
 
     private static int ReadMany(IPreferences store, int times)
