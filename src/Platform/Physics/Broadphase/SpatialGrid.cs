@@ -212,10 +212,11 @@ internal sealed class SpatialGrid
 
     private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverse, -1e8f, 1e8f));
 
-    /// <summary>Grows the dense region to hold the cell range; false when that would make it too large.</summary>
+    /// <summary>Whether the cell range lies wholly inside the dense region.</summary>
     private bool Inside(int x0, int z0, int x1, int z1) =>
         x0 >= _originX && z0 >= _originZ && x1 < _originX + _width && z1 < _originZ + _height;
 
+    /// <summary>Grows the dense region to hold the cell range; false when that would make it too large.</summary>
     private bool Cover(int x0, int z0, int x1, int z1)
     {
         if (_width > 0 && Inside(x0, z0, x1, z1)) return true;
