@@ -38,13 +38,7 @@ internal sealed class DynamicMesh : IDisposable
         Dispose();
         _vertexRoom = Math.Min(VertexBuffer.MaxVertices, Math.Max(4096, vertices * 3 / 2));
         _indexRoom = Math.Max(8192, indices * 3 / 2);
-        var mesh = new Mesh(_vertexRoom, _indexRoom / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocTangents();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
+        Mesh mesh = GpuMesh.Allocate(_vertexRoom, _indexRoom / 3);
         Raylib.UploadMesh(ref mesh, true);
         _mesh = mesh;
     }

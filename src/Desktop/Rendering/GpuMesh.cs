@@ -15,16 +15,23 @@ internal sealed class GpuMesh : IDisposable
     public int VertexCount { get; }
     public bool IsEmpty => VertexCount == 0;
 
-    public static GpuMesh Upload(VertexBuffer source)
+    /// <summary>A mesh with room for <paramref name="vertices"/> and <paramref name="triangles"/> in every attribute the lit shader reads.</summary>
+    internal static Mesh Allocate(int vertices, int triangles)
     {
-        if (source.Count == 0 || source.IndexCount == 0) return new GpuMesh(default, 0);
-        var mesh = new Mesh(source.Count, source.IndexCount / 3);
+        var mesh = new Mesh(vertices, triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocTangents();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        return mesh;
+    }
+
+    public static GpuMesh Upload(VertexBuffer source)
+    {
+        if (source.Count == 0 || source.IndexCount == 0) return new GpuMesh(default, 0);
+        Mesh mesh = Allocate(source.Count, source.IndexCount / 3);
         source.Positions.CopyTo(mesh.VerticesAs<float>());
         source.Normals.CopyTo(mesh.NormalsAs<float>());
         source.Colors.CopyTo(mesh.ColorsAs<byte>());
