@@ -17,8 +17,8 @@ public class NavGridViewTests
         h.WaitUntil(() => h.IsActive("ObjectiveOk"), 30f, "the mission dialog");
         h.Click("ObjectiveOk");
         h.WaitUntil(() => h.World.Rendering.MainCamera?.SceneObject.Name == "Player Camera", 30f, "the player's camera");
-        // The player runs a few seconds toward the fountain, away from the grid's first rows.
-        GameFixture.PinPlayer(h, new System.Numerics.Vector3(0f, 0.1f, 0f));
+        // The player is set down by the fountain, away from the grid's first rows, and the camera settles behind.
+        GameFixture.PinPlayer(h, new Vector3(0f, 0.1f, 0f));
         h.RunSeconds(0.5f);
         NavGrid grid = h.World.Navigation.Grid ?? throw new InvalidOperationException("level 2 bakes no grid");
         var camera = h.World.Rendering.MainCamera!;
