@@ -28,6 +28,14 @@ public class ChestTests
 
     private static bool Ready(Harness h) => h.Object("Chest").GetComponent<Button>()!.Interactable;
 
+    // The waiting chest looks dimmed, yet its panel stays opaque behind the countdown.
+    private static void AssertDimmedButOpaque(Harness h)
+    {
+        Vector4 face = h.Object("Chest").GetComponent<Image>()!.DrawColor;
+        Assert.Equal(1f, face.W);
+        Assert.True(face.X < UiStyle.PanelFill.X);
+    }
+
     private static MemoryPreferences OpenedAt(string stored)
     {
         var prefs = new MemoryPreferences();
@@ -66,10 +74,7 @@ public class ChestTests
         Assert.False(h.Click("Chest"));
         h.Step();
         Assert.Equal("04:00:00s", h.Text("ChestTimer"));
-        // The waiting chest looks dimmed, yet its panel stays opaque behind the countdown.
-        Vector4 face = h.Object("Chest").GetComponent<Image>()!.DrawColor;
-        Assert.Equal(1f, face.W);
-        Assert.True(face.X < UiStyle.PanelFill.X);
+        AssertDimmedButOpaque(h);
         clock.Move(TimeSpan.FromMinutes(61));
         h.Step();
         Assert.Equal("02:59:00s", h.Text("ChestTimer"));
@@ -102,10 +107,7 @@ public class ChestTests
         var h = Open(prefs, clock);
         Assert.False(Ready(h));
         Assert.Equal("04:00:00s", h.Text("ChestTimer"));
-        // The waiting chest looks dimmed, yet its panel stays opaque behind the countdown.
-        Vector4 face = h.Object("Chest").GetComponent<Image>()!.DrawColor;
-        Assert.Equal(1f, face.W);
-        Assert.True(face.X < UiStyle.PanelFill.X);
+        AssertDimmedButOpaque(h);
         Assert.Equal(Ticks(T0), h.PrefString("LastChestOpen"));
         Assert.Contains(h.LogSink.Lines, l => l.Text.StartsWith("reward chest: ", StringComparison.Ordinal));
 
@@ -154,10 +156,7 @@ public class ChestTests
         h.Step(2);
         Assert.False(Ready(h));
         Assert.Equal("04:00:00s", h.Text("ChestTimer"));
-        // The waiting chest looks dimmed, yet its panel stays opaque behind the countdown.
-        Vector4 face = h.Object("Chest").GetComponent<Image>()!.DrawColor;
-        Assert.Equal(1f, face.W);
-        Assert.True(face.X < UiStyle.PanelFill.X);
+        AssertDimmedButOpaque(h);
         clock.Move(TimeSpan.FromHours(4) + TimeSpan.FromMilliseconds(1));
         h.Step();
         Assert.True(Ready(h));
