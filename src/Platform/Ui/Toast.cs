@@ -4,7 +4,7 @@ using RotorCity.Platform.Core;
 namespace RotorCity.Platform.Ui;
 
 /// <summary>
-/// A short line low on the screen that confirms something or says it could not be done ("Screenshot saved",
+/// A short line high in the middle of the screen that confirms something or says it could not be done ("Screenshot saved",
 /// "Could not open the browser"), for a few seconds of unscaled time, over everything; kept across scene loads.
 /// </summary>
 public sealed class Toast() : ScreenStrip(Look)
