@@ -3,21 +3,21 @@ using RotorCity.Platform.Dev;
 namespace RotorCity.Game.Props;
 
 /// <summary>
-/// Marks a component's field so that the development inspector shows a button, <see cref="ButtonWidth"/> wide, that
-/// calls the component's operation <see cref="MethodName"/>. The running game never reads it.
+/// Put on a field, it gives the dev overlay a button (<see cref="ButtonWidth"/> wide) that runs the method
+/// <see cref="MethodName"/> of the same object. Play itself ignores the mark.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = true)]
 public sealed class InspectorButtonAttributes : Attribute, IInspectorButton
 {
-    /// <summary>The width new annotations start with.</summary>
+    /// <summary>Width taken by marks made from now on.</summary>
     public static float kDefaultButtonWidth;
 
-    /// <summary>The name of the operation the button calls.</summary>
+    /// <summary>Method run on a press.</summary>
     public readonly string MethodName;
 
     static InspectorButtonAttributes() => kDefaultButtonWidth = 80f;
 
-    /// <summary>Names the operation the button calls; the width is the default at this moment.</summary>
+    /// <summary>Remembers the method to run and takes today's default width.</summary>
     public InspectorButtonAttributes(string MethodName)
     {
         this.MethodName = MethodName;
@@ -26,6 +26,6 @@ public sealed class InspectorButtonAttributes : Attribute, IInspectorButton
 
     string IInspectorButton.MethodName => MethodName;
 
-    /// <summary>The button's width.</summary>
+    /// <summary>How wide the overlay draws it.</summary>
     public float ButtonWidth { get; set; }
 }

@@ -1,11 +1,11 @@
 namespace RotorCity.Platform.Dev;
 
-/// <summary>A mark on a component's field asking the development inspector for a button that calls one of the component's operations.</summary>
+/// <summary>What the dev overlay reads from a mark on a field to draw a button: the method a press runs and the width.</summary>
 public interface IInspectorButton
 {
-    /// <summary>The name of the operation (public or not, without arguments) that the button calls.</summary>
+    /// <summary>Method run on a press: any visibility, no parameters.</summary>
     string MethodName { get; }
 
-    /// <summary>The button's width in canvas points.</summary>
+    /// <summary>Width in canvas points.</summary>
     float ButtonWidth { get; }
 }

@@ -6,10 +6,9 @@ using RotorCity.Platform.Core;
 namespace RotorCity.Platform.Dev;
 
 /// <summary>
-/// The development inspector over one run, drawn by the host's overlay: the scene's objects as a tree, the selected
-/// object's components with their public fields and properties, a button for each operation a field's
-/// <see cref="IInspectorButton"/> names, and the time controls (freeze, one frame at a time, a slower or faster clock).
-/// It reads the run by reflection only while the overlay is open; closed, it costs nothing.
+/// What the host's dev overlay shows of one run: an object tree, the chosen object's behaviours and their public
+/// members, a button per <see cref="IInspectorButton"/> mark, and clock controls (freeze, single step, slow or fast).
+/// Reflection runs only while the overlay is up, so a closed overlay is free.
 /// </summary>
 public sealed class Inspector(World world)
 {
@@ -79,7 +78,7 @@ public sealed class Inspector(World world)
         for (SceneObject? p = obj?.Parent; p is not null; p = p.Parent) _expanded.Add(p);
     }
 
-    /// <summary>Selects the first object whose components carry inspector buttons, when nothing is selected; false when there is none.</summary>
+    /// <summary>With nothing chosen, chooses the first object that has a marked field; false when none has.</summary>
     public bool SelectFirstWithButtons()
     {
         if (Selected is { IsDestroyed: false }) return true;
@@ -122,7 +121,7 @@ public sealed class Inspector(World world)
         return rows;
     }
 
-    /// <summary>The public fields and properties of <paramref name="component"/> and their values now, as text.</summary>
+    /// <summary>Every public member of <paramref name="component"/> with what it holds now, formatted.</summary>
     public static List<InspectorField> Fields(Component component)
     {
         var fields = new List<InspectorField>();
@@ -137,7 +136,7 @@ public sealed class Inspector(World world)
         return fields;
     }
 
-    /// <summary>A button for every operation named by an <see cref="IInspectorButton"/> on a field of <paramref name="component"/>.</summary>
+    /// <summary>One button per <see cref="IInspectorButton"/> mark on the fields of <paramref name="component"/>.</summary>
     public static List<InspectorButton> Buttons(Component component)
     {
         var buttons = new List<InspectorButton>();
@@ -147,7 +146,7 @@ public sealed class Inspector(World world)
         return buttons;
     }
 
-    /// <summary>Calls the button's operation; a missing operation or one that fails is logged, as a failing hook is.</summary>
+    /// <summary>Runs the button's method; a method that is missing or throws is logged like a failing hook.</summary>
     public void Press(InspectorButton button)
     {
         Component c = button.Component;
