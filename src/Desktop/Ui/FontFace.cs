@@ -62,7 +62,7 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>Draws one line at a pixel position (its top-left corner) and pixel size.</summary>
-    public void DrawLine(string text, int start, int length, Vector2 position, float size, Color color)
+    public void DrawLine(ReadOnlySpan<char> text, int start, int length, Vector2 position, float size, Color color)
     {
         float x = position.X;
         for (int i = start; i < start + length; i++)
