@@ -38,25 +38,24 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>How far a character moves the pen at font size 1.</summary>
     public Func<char, float> AdvanceAtUnitSize { get; }
 
-    /// <summary>
-    /// Loads the face from <paramref name="path"/>; falls back to raylib's built-in font with a warning when the
-    /// file is missing or did not load (raylib falls back silently, so the result is checked).
-    /// </summary>
+    /// <summary>Loads the face from <paramref name="path"/> at once; see <see cref="Bake"/> to load it alongside other work.</summary>
     public static FontFace Load(string path, Log log)
     {
-        if (!File.Exists(path))
-        {
-            log.Warning($"font '{path}' not found; using the built-in font");
-            return new FontFace(Raylib.GetFontDefault(), owned: false);
-        }
-        int[] codepoints = Codepoints();
-        Font font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.BaseSize != BakeSize || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            log.Warning($"font '{path}' did not load; using the built-in font");
-            return new FontFace(Raylib.GetFontDefault(), owned: false);
-        }
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        using FontBake bake = Bake(path);
+        return Finish(bake, log);
+    }
+
+    /// <summary>Starts rasterising the face from <paramref name="path"/> on a worker thread.</summary>
+    public static FontBake Bake(string path) => FontBake.Start(path, BakeSize, Codepoints());
+
+    /// <summary>
+    /// The face <paramref name="bake"/> made, uploaded; raylib's built-in font with a warning when the file is missing
+    /// or did not load (raylib falls back silently, so the result is checked).
+    /// </summary>
+    public static FontFace Finish(FontBake bake, Log log)
+    {
+        Font font = bake.Finish(log, out bool owned);
+        if (!owned) return new FontFace(font, owned: false);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, owned: true);
     }
