@@ -23,6 +23,20 @@ public sealed class WindowTests
     }
 
     [DisplayFact]
+    public void The_title_is_lettered_in_the_bundled_face()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "rotorcity-tests", $"lettered-{Environment.ProcessId}.png");
+        Game.Result r = Game.Run(["--frames", "30", "--fixed-dt", "0.0166667", "--screenshot", file]);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Errors}");
+        Assert.DoesNotContain("font", r.Errors);
+        // The orange name across the upper middle: an atlas that lost its glyphs draws nothing there.
+        Png png = Png.Read(file);
+        var letters = Centre(png, p => p.R > 200 && p.G is > 100 and < 190 && p.B < 80, png.Height / 5, png.Height / 2);
+        Assert.True(letters.Count > png.Width * png.Height / 40, $"only {letters.Count} orange pixels where the title's name stands");
+    }
+
+    [DisplayFact]
     public void The_city_shows_from_street_level()
     {
         Png png = Game.Screenshot("street", "--scene", "StreetCheck", "--frames", "30");

@@ -178,9 +178,12 @@ internal static class DesktopHost
         bool multisample = chosen && QualityLevel.For(world.Rendering.Quality).Multisampling;
         Raylib.SetConfigFlags((multisample ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Made before the window opens: the parts start what needs no window (baking the fonts) while it opens.
+        List<IHostPart> parts = HostParts.Create(folder, replaying: run.Playback is not null, devOpen: options.Dev);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotor City");
         if (!Raylib.IsWindowReady())
         {
+            foreach (IHostPart p in parts) p.Dispose();
             Console.Error.WriteLine("the window could not be opened");
             return 1;
         }
@@ -189,7 +192,6 @@ internal static class DesktopHost
         world.Log.Info($"drawing at quality {QualityLevel.NameOf(world.Rendering.Quality)}");
         Raylib.InitAudioDevice();
         Raylib.SetWindowMinSize(320, 180);
-        List<IHostPart> parts = HostParts.Create(folder, replaying: run.Playback is not null, devOpen: options.Dev);
         try
         {
             foreach (IHostPart p in parts) p.Start(world);

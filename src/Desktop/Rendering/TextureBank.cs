@@ -32,9 +32,10 @@ internal sealed class TextureBank : IDisposable
             if (_reported.Add(name)) _log.Warning($"no texture named '{name}'; drawing it white");
             return _textures.TryGetValue("white", out Texture2D w) ? w : Get("white");
         }
+        // Mipmaps made on the processor: a software GPU builds its own mipmap path on first use, tens of milliseconds of the start.
+        Raylib.ImageMipmaps(ref img);
         Texture2D texture = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _textures[name] = texture;
         return texture;

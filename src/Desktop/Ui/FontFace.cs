@@ -38,31 +38,30 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>How far a character moves the pen at font size 1.</summary>
     public Func<char, float> AdvanceAtUnitSize { get; }
 
-    /// <summary>
-    /// Loads the face from <paramref name="path"/>; falls back to raylib's built-in font with a warning when the
-    /// file is missing or did not load (raylib falls back silently, so the result is checked).
-    /// </summary>
+    /// <summary>Loads the face from <paramref name="path"/> at once; see <see cref="Bake"/> to load it alongside other work.</summary>
     public static FontFace Load(string path, Log log)
     {
-        if (!File.Exists(path))
-        {
-            log.Warning($"font '{path}' not found; using the built-in font");
-            return new FontFace(Raylib.GetFontDefault(), owned: false);
-        }
-        int[] codepoints = Codepoints();
-        Font font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.BaseSize != BakeSize || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            log.Warning($"font '{path}' did not load; using the built-in font");
-            return new FontFace(Raylib.GetFontDefault(), owned: false);
-        }
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        using FontBake bake = Bake(path);
+        return Finish(bake, log);
+    }
+
+    /// <summary>Starts rasterising the face from <paramref name="path"/> on a worker thread.</summary>
+    public static FontBake Bake(string path) => FontBake.Start(path, BakeSize, Codepoints());
+
+    /// <summary>
+    /// The face <paramref name="bake"/> made, uploaded; raylib's built-in font with a warning when the file is missing
+    /// or did not load (raylib falls back silently, so the result is checked).
+    /// </summary>
+    public static FontFace Finish(FontBake bake, Log log)
+    {
+        Font font = bake.Finish(log, out bool owned);
+        if (!owned) return new FontFace(font, owned: false);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontFace(font, owned: true);
     }
 
     /// <summary>Draws one line at a pixel position (its top-left corner) and pixel size.</summary>
-    public void DrawLine(string text, int start, int length, Vector2 position, float size, Color color)
+    public void DrawLine(ReadOnlySpan<char> text, int start, int length, Vector2 position, float size, Color color)
     {
         float x = position.X;
         for (int i = start; i < start + length; i++)

@@ -57,8 +57,12 @@ internal sealed unsafe class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            Texture2D texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
+            // Mipmaps made on the processor, in a native copy the library may grow: a software GPU builds its own
+            // mipmap path on first use, which would stall the frame that first shows a sprite.
+            Raylib_cs.Image copy = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(ref copy);
+            Texture2D texture = Raylib.LoadTextureFromImage(copy);
+            Raylib.UnloadImage(copy);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }

@@ -200,11 +200,12 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
 
     private void DrawText(Text text)
     {
-        if (text.Content.Length == 0 || text.FontSize <= 0f) return;
+        ReadOnlySpan<char> content = text.Characters;
+        if (content.Length == 0 || text.FontSize <= 0f) return;
         FontFace face = text.Bold ? boldFace : regularFace;
         CanvasRect rect = text.Rect;
         float size = text.FontSize;
-        TextLayout.Wrap(text.Content, rect.Width / size, text.Wrap, face.AdvanceAtUnitSize, _lines);
+        TextLayout.Wrap(content, rect.Width / size, text.Wrap, face.AdvanceAtUnitSize, _lines);
         float lineHeight = size * text.LineSpacing;
         float block = size + (_lines.Count - 1) * lineHeight;
         float top = text.VerticalAlignment switch
@@ -231,17 +232,17 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
                 _ => rect.X,
             };
             Vector2 at = Snap(_scaling.CanvasToScreen(new Vector2(left, top + i * lineHeight)));
-            if (shadowOffset != Vector2.Zero) face.DrawLine(text.Content, line.Start, line.Length, at + shadowOffset, pixelSize, shadow);
+            if (shadowOffset != Vector2.Zero) face.DrawLine(content, line.Start, line.Length, at + shadowOffset, pixelSize, shadow);
             if (o > 0f)
             {
                 for (int d = 0; d < 8; d++)
                 {
                     float angle = d * (MathF.PI / 4f);
                     var offset = new Vector2(MathF.Cos(angle) * o, MathF.Sin(angle) * o);
-                    face.DrawLine(text.Content, line.Start, line.Length, at + offset, pixelSize, outline);
+                    face.DrawLine(content, line.Start, line.Length, at + offset, pixelSize, outline);
                 }
             }
-            face.DrawLine(text.Content, line.Start, line.Length, at, pixelSize, fill);
+            face.DrawLine(content, line.Start, line.Length, at, pixelSize, fill);
         }
     }
 
@@ -249,7 +250,7 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
     {
         if (!field.CaretVisible || field.TextComponent is not { } text) return;
         FontFace face = text.Bold ? boldFace : regularFace;
-        string content = text.Content;
+        ReadOnlySpan<char> content = text.Characters;
         float before = 0f, width = 0f;
         for (int i = 0; i < content.Length; i++)
         {

@@ -11,9 +11,19 @@ namespace RotorCity.Desktop.Ui;
 internal sealed class UiPart : IHostPart
 {
     private readonly TextureCache _textures = new();
+    private readonly FontBake _regularBake;
+    private readonly FontBake _boldBake;
     private FontFace? _regular;
     private FontFace? _bold;
     private UiPainter? _painter;
+
+    /// <summary>Starts rasterising the faces at once, so that it overlaps the window opening.</summary>
+    public UiPart()
+    {
+        string fonts = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+        _regularBake = FontFace.Bake(Path.Combine(fonts, "DejaVuSans.ttf"));
+        _boldBake = FontFace.Bake(Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
+    }
 
     /// <summary>Textures other parts own (camera views for raw images), asked before the UI's sprites.</summary>
     public Func<string, Texture2D?>? ExternalTextures
@@ -25,9 +35,8 @@ internal sealed class UiPart : IHostPart
     /// <inheritdoc/>
     public void Start(World world)
     {
-        string fonts = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
-        _regular = FontFace.Load(Path.Combine(fonts, "DejaVuSans.ttf"), world.Log);
-        _bold = FontFace.Load(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), world.Log);
+        _regular = FontFace.Finish(_regularBake, world.Log);
+        _bold = FontFace.Finish(_boldBake, world.Log);
         _painter = new UiPainter(_regular, _bold, _textures);
     }
 
@@ -44,6 +53,8 @@ internal sealed class UiPart : IHostPart
     public void Dispose()
     {
         _textures.Dispose();
+        _regularBake.Dispose();
+        _boldBake.Dispose();
         _regular?.Dispose();
         _bold?.Dispose();
     }

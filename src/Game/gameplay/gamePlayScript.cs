@@ -298,11 +298,24 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     /// <summary>Minutes and seconds of a time, "2 : 00"; negative times show 0 : 00.</summary>
     public static string ToMinuteSeconds(float time)
     {
+        Span<char> text = stackalloc char[MinuteSecondsLength];
+        return new string(text[..WriteMinuteSeconds(time, text)]);
+    }
+
+    /// <summary>Room for <see cref="WriteMinuteSeconds"/> of any time.</summary>
+    public const int MinuteSecondsLength = 16;
+
+    /// <summary>Writes <see cref="ToMinuteSeconds"/> of <paramref name="time"/> into <paramref name="into"/> and returns its length.</summary>
+    public static int WriteMinuteSeconds(float time, Span<char> into)
+    {
         int s = (int)time;
         int minutes = s / 60, seconds = s % 60;
         if (s < 0) minutes = seconds = 0;
-        return minutes.ToString(CultureInfo.InvariantCulture) + (seconds < 10 ? " : 0" : " : ") +
-            seconds.ToString(CultureInfo.InvariantCulture);
+        minutes.TryFormat(into, out int n, default, CultureInfo.InvariantCulture);
+        " : ".CopyTo(into[n..]);
+        n += 3;
+        seconds.TryFormat(into[n..], out int written, "00", CultureInfo.InvariantCulture);
+        return n + written;
     }
 
     /// <inheritdoc/>
@@ -371,12 +384,13 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         if (isTime) currentTime -= Time.DeltaTime;
         if (TimeText is not null)
         {
-            // The text changes once a second; building it only then keeps the frame free of garbage.
+            // The text changes once a second; it is written then, into the label's own buffer.
             int shown = currentTime < 0f ? -1 : (int)currentTime;
-            if (shown != _shownSeconds || TimeText.Content.Length == 0)
+            if (shown != _shownSeconds || TimeText.Characters.Length == 0)
             {
                 _shownSeconds = shown;
-                TimeText.Content = ToMinuteSeconds(currentTime);
+                Span<char> text = stackalloc char[MinuteSecondsLength];
+                TimeText.SetCharacters(text[..WriteMinuteSeconds(currentTime, text)]);
             }
         }
         if (!isGameFail && currentTime <= 0f && !LevelWon)

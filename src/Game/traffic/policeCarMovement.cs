@@ -20,7 +20,7 @@ public sealed class policeCarMovement : enemyMovement
     {
         // Without a bullet or a muzzle the cooldown stays at 0, so the unit tries again next frame.
         if (Bullet is null || gunEndPos is null) return;
-        World.Instantiate(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
+        World.Pool.Take(Bullet, gunEndPos.Placement.Position, gunEndPos.Placement.Rotation);
         timeBtwShots = startTimeBtwShots;
         ShotsFired = Saturating.Add(ShotsFired, 1);
         if (shotEffect is null) return;

@@ -30,9 +30,13 @@ public sealed class NoticeOverlay() : ScreenStrip(Look)
         if (Showing is null && Ready) TryShowNext();
     }
 
+    /// <summary>The canvas point just under the strip while a notice shows, or null while none does.</summary>
+    public float? LowerEdge => Showing is null ? null : Bottom;
+
     /// <inheritdoc/>
     protected internal override void OnCreate()
     {
+        World.ClassState.SetInstance(this);
         base.OnCreate();
         TryShowNext();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RotorCity.Platform.Core;
 
 namespace RotorCity.Platform.Ui;
@@ -49,6 +50,16 @@ public abstract class ScreenStrip : Component
     {
         if (Showing is null || World.Clock.UnscaledTime < _hideAt || TryShowNext()) return;
         Clear();
+    }
+
+    /// <summary>The canvas point where the strip's lower edge lies (as its look places it).</summary>
+    private protected float Bottom => _look.Offset.Y + _look.Size.Y;
+
+    /// <summary>Moves the strip so that its top edge lies <paramref name="top"/> canvas points down from its anchor.</summary>
+    private protected void PlaceTopAt(float top)
+    {
+        if (_strip?.GetComponent<UiRect>() is { } rect && rect.AnchoredPosition.Y != top)
+            rect.AnchoredPosition = new Vector2(_look.Offset.X, top);
     }
 
     /// <summary>Takes the line shown off the screen.</summary>

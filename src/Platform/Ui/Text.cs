@@ -5,8 +5,30 @@ namespace RotorCity.Platform.Ui;
 /// <summary>A label of the user interface, drawn in the game's sans-serif face inside its rectangle.</summary>
 public sealed class Text : Widget
 {
+    private string? _content = "";
+    private char[] _written = [];
+    private int _writtenLength;
+
     /// <summary>The text shown; '\n' starts a new line.</summary>
-    public string Content { get; set; } = "";
+    public string Content
+    {
+        // Text written through SetCharacters becomes a string only when someone asks for one.
+        get => _content ??= new string(_written, 0, _writtenLength);
+        set => _content = value;
+    }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> Characters => _content is { } s ? s : _written.AsSpan(0, _writtenLength);
+
+    /// <summary>Shows <paramref name="characters"/> from a buffer the label keeps: a text that changes every frame makes no garbage.</summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Characters)) return;
+        if (_written.Length < characters.Length) _written = new char[Math.Max(characters.Length, 2 * _written.Length)];
+        characters.CopyTo(_written);
+        _writtenLength = characters.Length;
+        _content = null;
+    }
 
     /// <summary>Height of a line in canvas points.</summary>
     public float FontSize { get; set; } = 24f;

@@ -8,7 +8,7 @@ public static class TextLayout
     /// <paramref name="wrap"/> on, before a word that would pass <paramref name="maxWidth"/> (or inside a word too
     /// long for a line). Spaces at a wrap are dropped and do not count toward the width.
     /// </summary>
-    public static void Wrap(string text, float maxWidth, bool wrap, Func<char, float> advance, List<TextLine> lines)
+    public static void Wrap(ReadOnlySpan<char> text, float maxWidth, bool wrap, Func<char, float> advance, List<TextLine> lines)
     {
         lines.Clear();
         int start = 0, breakAt = -1;
@@ -53,7 +53,7 @@ public static class TextLayout
         lines.Add(new TextLine(start, text.Length - start, width));
     }
 
-    private static float Measure(string text, int from, int to, Func<char, float> advance)
+    private static float Measure(ReadOnlySpan<char> text, int from, int to, Func<char, float> advance)
     {
         float w = 0f;
         for (int i = from; i < to; i++) w += advance(text[i]);

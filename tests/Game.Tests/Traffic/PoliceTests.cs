@@ -103,6 +103,16 @@ public class PoliceTests
     }
 
     [Fact]
+    public void A_firing_unit_reuses_its_spent_shots_and_makes_no_garbage()
+    {
+        var (h, unit, _) = Unit(5f, startTimeBtwShots: 0.25f);
+        h.RunSeconds(3f);
+        int fired = unit.GetComponent<policeCarMovement>()!.ShotsFired;
+        Assert.Equal(0, Allocations.Least(() => h.RunSeconds(2f)));
+        Assert.True(unit.GetComponent<policeCarMovement>()!.ShotsFired > fired);
+    }
+
+    [Fact]
     public void A_unit_tilts_to_face_a_player_above_it()
     {
         var (_, unit, player) = Unit(5f, height: 3f);

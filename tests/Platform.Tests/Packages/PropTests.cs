@@ -65,6 +65,19 @@ public class PropTests
     }
 
     [Fact]
+    public void A_running_clock_rewrites_its_label_every_hundredth_without_making_garbage()
+    {
+        var h = Harness.Start(_ => { });
+        var label = h.World.CreateObject("time").AddComponent<Text>();
+        var clock = h.World.CreateObject("Timer").AddComponent<TimeTrialClock>(c => c.TimeLabel = label);
+        h.Step();
+        clock.StartClock();
+        h.Step(60);
+        Assert.Equal(0, Allocations.Least(() => h.Step(60)));
+        Assert.Equal(TimeTrialClock.Format(clock.Elapsed), label.Content);
+    }
+
+    [Fact]
     public void A_door_slides_open_waits_and_closes_and_every_open_counts()
     {
         var h = Harness.Start(_ => { }, frameTime: 0.1f);

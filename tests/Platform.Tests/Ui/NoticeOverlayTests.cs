@@ -28,4 +28,30 @@ public sealed class NoticeOverlayTests
         h.Step();
         Assert.Equal("later", h.Text("NoticeText"));
     }
+
+    [Fact]
+    public void A_toast_shown_with_a_notice_stands_below_it_and_goes_back_up_when_the_notice_has_gone()
+    {
+        var h = Harness.Start(_ => { });
+        NoticeOverlay overlay = NoticeOverlay.Create(h.World);
+        h.Step();
+        Toast.Show(h.World, "Screenshot saved", seconds: 60f);
+        h.Step();
+        float alone = UiRect.RectOf(h.Object("ToastStrip")).Y;
+
+        overlay.Post("Your progress could not be saved");
+        h.Step();
+        CanvasRect notice = UiRect.RectOf(h.Object("NoticeStrip")), toast = UiRect.RectOf(h.Object("ToastStrip"));
+        Assert.True(toast.Y >= notice.Bottom, $"toast at {toast.Y}, notice down to {notice.Bottom}");
+
+        // A toast shown while the notice is up starts below it too.
+        Toast.Show(h.World, "Screenshot saved");
+        Assert.True(UiRect.RectOf(h.Object("ToastStrip")).Y >= notice.Bottom);
+
+        h.RunSeconds(NoticeOverlay.ShowSeconds + 0.1f);
+        Toast.Show(h.World, "Screenshot saved");
+        h.Step();
+        Assert.False(h.IsActive("NoticeStrip"));
+        Assert.Equal(alone, UiRect.RectOf(h.Object("ToastStrip")).Y);
+    }
 }

@@ -21,6 +21,9 @@ public enum HudCounterFormat
 /// </summary>
 public sealed class HudCounter : Component
 {
+    // Two ints of any size and the slash between them.
+    private const int MaxLength = 32;
+
     private int _shownCurrent = int.MinValue, _shownTarget = int.MinValue;
 
     /// <summary>The number now (kills, points passed, seconds left).</summary>
@@ -57,12 +60,26 @@ public sealed class HudCounter : Component
     }
 
     /// <summary>The text for a number and a target (below 0 for none) in a format; a count past its target shows the target.</summary>
-    public static string TextOf(int current, int target, HudCounterFormat format) => format switch
+    public static string TextOf(int current, int target, HudCounterFormat format)
     {
-        HudCounterFormat.Clock => gamePlayScript.ToMinuteSeconds(current),
-        _ when target >= 0 => Math.Min(current, target).ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture),
-        _ => current.ToString(CultureInfo.InvariantCulture),
-    };
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Write(current, target, format, text)]);
+    }
+
+    private static int Write(int current, int target, HudCounterFormat format, Span<char> into)
+    {
+        if (format == HudCounterFormat.Clock) return gamePlayScript.WriteMinuteSeconds(current, into);
+        if (target < 0)
+        {
+            current.TryFormat(into, out int alone, default, CultureInfo.InvariantCulture);
+            return alone;
+        }
+        Math.Min(current, target).TryFormat(into, out int n, default, CultureInfo.InvariantCulture);
+        " / ".CopyTo(into[n..]);
+        n += 3;
+        target.TryFormat(into[n..], out int written, default, CultureInfo.InvariantCulture);
+        return n + written;
+    }
 
     /// <inheritdoc/>
     protected override void OnStart() => Refresh();
@@ -78,6 +95,7 @@ public sealed class HudCounter : Component
         if (current == _shownCurrent && target == _shownTarget) return;
         _shownCurrent = current;
         _shownTarget = target;
-        Value.Content = TextOf(current, target, Format);
+        Span<char> text = stackalloc char[MaxLength];
+        Value.SetCharacters(text[..Write(current, target, Format, text)]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Ui;
 
@@ -6,6 +7,9 @@ namespace RotorCity.Platform.Packages.Props;
 /// <summary>A time-trial clock: start, end (records the time) and is-running, shown on optional labels.</summary>
 public sealed class TimeTrialClock : Component
 {
+    // Room for any minutes an int holds, the colon, the seconds, the point and the hundredths.
+    private const int MaxLength = 16;
+
     private double _startedAt;
     // The hundredths on the running label; it is rewritten only when they change, so a paused clock makes no text.
     private int _shownHundredths = -1;
@@ -57,13 +61,27 @@ public sealed class TimeTrialClock : Component
     {
         if (TimeLabel is null) return;
         _shownHundredths = (int)(Elapsed * 100f);
-        TimeLabel.Content = Format(Elapsed);
+        // The running time changes nearly every frame, so it is written into the label's own buffer.
+        Span<char> shown = stackalloc char[MaxLength];
+        TimeLabel.SetCharacters(shown[..Write(Elapsed, shown)]);
     }
 
     /// <summary>A time as minutes, seconds and hundredths, "1:05.30".</summary>
     public static string Format(float seconds)
     {
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Write(seconds, text)]);
+    }
+
+    private static int Write(float seconds, Span<char> into)
+    {
         int hundredths = (int)(seconds * 100f);
-        return $"{hundredths / 6000}:{hundredths / 100 % 60:00}.{hundredths % 100:00}";
+        (hundredths / 6000).TryFormat(into, out int n, default, CultureInfo.InvariantCulture);
+        into[n++] = ':';
+        (hundredths / 100 % 60).TryFormat(into[n..], out int s, "00", CultureInfo.InvariantCulture);
+        n += s;
+        into[n++] = '.';
+        (hundredths % 100).TryFormat(into[n..], out int h, "00", CultureInfo.InvariantCulture);
+        return n + h;
     }
 }
