@@ -8,17 +8,22 @@ namespace RotorCity.Desktop.Rendering;
 
 /// <summary>
 /// The scene's lighting shader, built for the features of a quality preset (the sun's shadow map, lamps, detailed
-/// windows), with its uniform locations, and the one material that carries it to the draw calls.
+/// windows), and the one material that carries it to the draw calls. With lamps it is built twice, with and without
+/// them: a software rasteriser pays for the lamp code on every pixel even when no lamp is near, so a draw that no
+/// lamp reaches uses the build without it.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const int NoUniform = -1;
-    private readonly int _emission, _unlit, _textured, _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange,
-        _viewPosition, _pointCount = NoUniform, _pointPositions = NoUniform, _pointColors = NoUniform, _lightViewProjection = NoUniform,
-        _shadowOn = NoUniform, _shadowTexel = NoUniform;
+    private readonly LitProgram _plain;
+    private readonly LitProgram? _lamps;
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointCol = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _pointDist = new float[ShaderSources.MaxPointLights];
+    private readonly Vector4[] _pointWorld = new Vector4[ShaderSources.MaxPointLights];
+    private readonly Vector4[] _drawPos = new Vector4[ShaderSources.MaxPointLights];
+    private readonly Vector3[] _drawCol = new Vector3[ShaderSources.MaxPointLights];
+    private int _pointChosen;
+    private int _lampsSet = -1;
     private Material _material;
 
     public LitShader(QualityLevel quality)
@@ -26,37 +31,11 @@ internal sealed unsafe class LitShader : IDisposable
         Shadows = quality.ShadowMapSize > 0;
         PointLights = quality.PointLights > 0;
         DetailedWindows = quality.DetailedWindows;
-        (string vertex, string fragment) = ShaderSources.Lit(Shadows, PointLights, DetailedWindows);
-        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _textured = Raylib.GetShaderLocation(Shader, "textured");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
-        _groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        if (PointLights)
-        {
-            _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
-            _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
-            _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
-        }
-        if (Shadows)
-        {
-            _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
-            _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
-            _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
-            // The shadow map rides in the material's second map slot, which the library binds to texture unit 1.
-            Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
-        }
+        _plain = new LitProgram(Shadows, pointLights: false, DetailedWindows);
+        if (PointLights) _lamps = new LitProgram(Shadows, pointLights: true, DetailedWindows);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Shader;
+        _material.Shader = _plain.Shader;
     }
-
-    public Shader Shader { get; }
 
     /// <summary>Whether the program reads the sun's shadow map.</summary>
     public bool Shadows { get; }
@@ -78,40 +57,47 @@ internal sealed unsafe class LitShader : IDisposable
     public void BeginFrame(RenderingSystem rendering, Camera camera, ShadowMap? shadow, QualityLevel quality)
     {
         bool shadowed = Shadows && shadow is { HasMap: true };
-        if (Shadows)
-        {
-            Raylib.SetShaderValue(Shader, _shadowOn, shadowed ? 1f : 0f, ShaderUniformDataType.Float);
-            _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.Depth : default;
-        }
-        if (shadowed)
-        {
-            Raylib.SetShaderValue(Shader, _shadowTexel, 1f / shadow!.Size, ShaderUniformDataType.Float);
-            Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, shadow!.LightViewProjection);
-        }
-        SceneEnvironment env = rendering.Environment;
-        Vector3 sunDir = SunDirection(rendering);
-        Light? sun = rendering.Sun;
-        Vector3 sunColor = sun is null ? env.DefaultSunColor : sun.Color * sun.Intensity;
-        Set(_sunDirection, Mirror.Point(Vector3.Normalize(sunDir)));
-        Set(_sunColor, sunColor);
-        Set(_skyAmbient, env.SkyAmbient);
-        Set(_groundAmbient, env.GroundAmbient);
-        Set(_fogColor, env.SkyHorizon);
-        Set(_fogRange, FogRange(env, quality));
-        Set(_viewPosition, Mirror.Point(camera.Placement.Position));
-        if (PointLights) SetPointLights(rendering.Lights, camera.Placement.Position, Math.Min(quality.PointLights, _pointPos.Length));
+        if (Shadows) _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.Depth : default;
+        SetFrame(_plain, rendering, camera, shadow, shadowed, quality);
+        if (_lamps is null) return;
+        SetFrame(_lamps, rendering, camera, shadow, shadowed, quality);
+        SetPointLights(rendering.Lights, camera.Placement.Position, Math.Min(quality.PointLights, _pointPos.Length));
     }
 
-    /// <summary>Draws a mesh with a colour, an optional texture, emission and shading mode.</summary>
-    public void Draw(Mesh mesh, in Matrix4x4 model, Vector4 color, Texture2D? texture, Vector3 emission, bool unlit)
+    /// <summary>
+    /// Draws a mesh with a colour, an optional texture, emission and shading mode; <paramref name="reach"/> bounds it in
+    /// the world, so that only the lamps that can light it are added up per pixel.
+    /// </summary>
+    public void Draw(Mesh mesh, in Matrix4x4 model, Vector4 color, Texture2D? texture, Vector3 emission, bool unlit, in Bounds reach)
     {
-        Set(_emission, emission);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _textured, texture is null ? 0f : 1f, ShaderUniformDataType.Float);
+        LitProgram program = _lamps is not null && !unlit && ShowLamps(_lamps, reach) ? _lamps : _plain;
+        _material.Shader = program.Shader;
+        program.Set(program.Emission, emission);
+        program.Set(program.Unlit, unlit ? 1f : 0f);
+        program.Set(program.Textured, texture is null ? 0f : 1f);
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ToColor(color);
         if (texture is { } t) map->Texture = t;
         Raylib.DrawMesh(mesh, _material, model);
+    }
+
+    private static void SetFrame(LitProgram p, RenderingSystem rendering, Camera camera, ShadowMap? shadow, bool shadowed, QualityLevel quality)
+    {
+        if (p.ShadowOn >= 0) p.Set(p.ShadowOn, shadowed ? 1f : 0f);
+        if (shadowed)
+        {
+            p.Set(p.ShadowTexel, 1f / shadow!.Size);
+            Raylib.SetShaderValueMatrix(p.Shader, p.LightViewProjection, shadow.LightViewProjection);
+        }
+        SceneEnvironment env = rendering.Environment;
+        Light? sun = rendering.Sun;
+        p.Set(p.SunDirection, Mirror.Point(SunDirection(rendering)));
+        p.Set(p.SunColor, sun is null ? env.DefaultSunColor : sun.Color * sun.Intensity);
+        p.Set(p.SkyAmbient, env.SkyAmbient);
+        p.Set(p.GroundAmbient, env.GroundAmbient);
+        p.Set(p.FogColor, env.SkyHorizon);
+        p.Set(p.FogRange, FogRange(env, quality));
+        p.Set(p.ViewPosition, Mirror.Point(camera.Placement.Position));
     }
 
     /// <summary>Fog start and end, and whether it is on: a draw distance nearer than the fog's end brings the fog in with it.</summary>
@@ -134,7 +120,8 @@ internal sealed unsafe class LitShader : IDisposable
     {
         // The material's maps are ours; its shader and textures are unloaded by their owners.
         Raylib.MemFree(_material.Maps);
-        Raylib.UnloadShader(Shader);
+        _plain.Dispose();
+        _lamps?.Dispose();
     }
 
     public static Color ToColor(Vector4 c)
@@ -146,11 +133,8 @@ internal sealed unsafe class LitShader : IDisposable
     private void SetPointLights(IReadOnlyList<Light> lights, Vector3 eye, int most)
     {
         int count = 0;
-        if (most == 0)
-        {
-            Raylib.SetShaderValue(Shader, _pointCount, 0, ShaderUniformDataType.Int);
-            return;
-        }
+        _lampsSet = -1;
+        _pointChosen = 0;
         for (int i = 0; i < lights.Count; i++)
         {
             Light l = lights[i];
@@ -166,12 +150,40 @@ internal sealed unsafe class LitShader : IDisposable
             else count++;
             _pointDist[slot] = d;
             _pointPos[slot] = new Vector4(Mirror.Point(p), MathF.Max(l.Range, 0.01f));
+            _pointWorld[slot] = new Vector4(p, MathF.Max(l.Range, 0.01f));
             _pointCol[slot] = l.Color * l.Intensity;
         }
-        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        Raylib.SetShaderValueV(Shader, _pointPositions, _pointPos, ShaderUniformDataType.Vec4, count);
-        Raylib.SetShaderValueV(Shader, _pointColors, _pointCol, ShaderUniformDataType.Vec3, count);
+        _pointChosen = count;
+    }
+
+    /// <summary>
+    /// Hands the program the chosen lamps whose light reaches <paramref name="reach"/>: a lamp adds nothing beyond its
+    /// range, and most of the city lies out of every lamp's reach, so most draws add up none per pixel.
+    /// </summary>
+    private bool ShowLamps(LitProgram p, in Bounds reach)
+    {
+        int mask = 0;
+        for (int i = 0; i < _pointChosen; i++)
+        {
+            Vector4 lamp = _pointWorld[i];
+            var at = new Vector3(lamp.X, lamp.Y, lamp.Z);
+            if (Vector3.DistanceSquared(Vector3.Clamp(at, reach.Min, reach.Max), at) < lamp.W * lamp.W) mask |= 1 << i;
+        }
+        if (mask == 0) return false;
+        if (mask == _lampsSet) return true;
+        _lampsSet = mask;
+        int count = 0;
+        for (int i = 0; i < _pointChosen; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _drawPos[count] = _pointPos[i];
+            _drawCol[count] = _pointCol[i];
+            count++;
+        }
+        Raylib.SetShaderValue(p.Shader, p.PointCount, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(p.Shader, p.PointPositions, _drawPos, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(p.Shader, p.PointColors, _drawCol, ShaderUniformDataType.Vec3, count);
+        return true;
     }
 
     private int Farthest(int count)
@@ -181,6 +193,4 @@ internal sealed unsafe class LitShader : IDisposable
             if (_pointDist[i] > _pointDist[best]) best = i;
         return best;
     }
-
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 }

@@ -12,6 +12,9 @@ internal sealed class MovingBatch : IDisposable
     private readonly GeometryWriter _lit = new(), _unlit = new();
     private readonly List<DynamicMesh> _gpu = [];
 
+    // The batch mixes things from all over the scene, so every chosen lamp may reach it.
+    private static readonly Bounds Everywhere = new(new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+
     /// <summary>Whether <paramref name="r"/> can join: none of its materials has a texture (transparent ones are sorted apart first).</summary>
     public static bool Takes(MeshRenderer r)
     {
@@ -59,7 +62,7 @@ internal sealed class MovingBatch : IDisposable
             VertexBuffer buffer = writer.Buffers[i];
             if (buffer.IndexCount == 0) continue;
             if (calls == _gpu.Count) _gpu.Add(new DynamicMesh());
-            shader.Draw(_gpu[calls].Fill(buffer), Matrix4x4.Identity, Vector4.One, null, Vector3.Zero, unlit);
+            shader.Draw(_gpu[calls].Fill(buffer), Matrix4x4.Identity, Vector4.One, null, Vector3.Zero, unlit, Everywhere);
             calls++;
         }
         return calls;

@@ -180,7 +180,7 @@ internal sealed class SceneRenderer : IHostPart
         {
             if (b.DrawDistance > 0f && b.Distance > b.DrawDistance) continue;
             if (!frustum.MayShow(b.Bounds)) continue;
-            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit);
+            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit, b.Bounds);
             Stats.ChunksDrawn++;
             Stats.DrawCalls++;
         }
@@ -228,11 +228,12 @@ internal sealed class SceneRenderer : IHostPart
     private void DrawRenderer(MeshRenderer r)
     {
         GpuPart[] parts = _meshes!.Get(r.Mesh!);
+        Bounds bounds = r.WorldBounds;
         Matrix4x4 model = Mirror.Model(r.Placement.LocalToWorld);
         foreach (GpuPart part in parts)
         {
             Platform.Rendering.Material m = r.MaterialFor(part.SubMesh);
-            _lit!.Draw(part.Mesh.Mesh, model, m.Color, Texture(m.TextureName), m.EffectiveEmission, m.Unlit);
+            _lit!.Draw(part.Mesh.Mesh, model, m.Color, Texture(m.TextureName), m.EffectiveEmission, m.Unlit, bounds);
             Stats.DrawCalls++;
         }
         Stats.MovingDrawn++;

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace RotorCity.Desktop.Rendering;
+
+/// <summary>One compiled build of the lit shader and where its uniforms live.</summary>
+internal sealed unsafe class LitProgram : IDisposable
+{
+    private const int NoUniform = -1;
+
+    public LitProgram(bool shadows, bool pointLights, bool detailedWindows)
+    {
+        (string vertex, string fragment) = ShaderSources.Lit(shadows, pointLights, detailedWindows);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        Emission = Raylib.GetShaderLocation(Shader, "emission");
+        Unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        Textured = Raylib.GetShaderLocation(Shader, "textured");
+        SunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        SkyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
+        GroundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        ViewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        if (pointLights)
+        {
+            PointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+            PointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
+            PointColors = Raylib.GetShaderLocation(Shader, "pointColors");
+        }
+        if (shadows)
+        {
+            LightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
+            ShadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
+            ShadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+            // The shadow map rides in the material's second map slot, which the library binds to texture unit 1.
+            Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        }
+    }
+
+    public Shader Shader { get; }
+    public int Emission { get; }
+    public int Unlit { get; }
+    public int Textured { get; }
+    public int SunDirection { get; }
+    public int SunColor { get; }
+    public int SkyAmbient { get; }
+    public int GroundAmbient { get; }
+    public int FogColor { get; }
+    public int FogRange { get; }
+    public int ViewPosition { get; }
+    public int PointCount { get; } = NoUniform;
+    public int PointPositions { get; } = NoUniform;
+    public int PointColors { get; } = NoUniform;
+    public int LightViewProjection { get; } = NoUniform;
+    public int ShadowOn { get; } = NoUniform;
+    public int ShadowTexel { get; } = NoUniform;
+
+    public void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    public void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
