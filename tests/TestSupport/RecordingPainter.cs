@@ -22,5 +22,5 @@ public sealed class RecordingPainter(Vector2 canvasSize) : IImmediatePainter
     public void DrawRect(Vector2 position, Vector2 size, Vector4 color) { }
 
     /// <inheritdoc/>
-    public void DrawText(Vector2 position, string text, float fontSize, Vector4 color, bool bold = false) => Texts.Add(text);
+    public void DrawText(Vector2 position, ReadOnlySpan<char> text, float fontSize, Vector4 color, bool bold = false) => Texts.Add(text.ToString());
 }

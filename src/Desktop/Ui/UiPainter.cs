@@ -66,7 +66,7 @@ internal sealed class UiPainter(FontFace regularFace, FontFace boldFace, Texture
         Raylib.DrawRectangleRec(ToScreen(new CanvasRect(position.X, position.Y, size.X, size.Y)), UiColors.ToColor(color));
 
     /// <inheritdoc/>
-    public void DrawText(Vector2 position, string text, float fontSize, Vector4 color, bool bold = false)
+    public void DrawText(Vector2 position, ReadOnlySpan<char> text, float fontSize, Vector4 color, bool bold = false)
     {
         FontFace face = bold ? boldFace : regularFace;
         TextLayout.Wrap(text, 0f, wrap: false, face.AdvanceAtUnitSize, _lines);

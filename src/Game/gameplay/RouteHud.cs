@@ -13,9 +13,9 @@ namespace RotorCity.Game.Gameplay;
 public sealed class RouteHud : Component
 {
     private const int LongestLabel = 2000;
+    // Two ints of any size and what stands between them.
+    private const int LabelLength = 32;
 
-    private string?[] _distanceLabels = [];
-    private string?[] _countLabels = [];
     private int _shownDistance = -1, _shownCount = -1;
     private checkPointScript? _traveller;
 
@@ -39,13 +39,6 @@ public sealed class RouteHud : Component
 
     /// <summary>How far from the left, top, right and bottom of the screen the pointer keeps, in canvas points (clear of the HUD panels).</summary>
     public Vector4 Margins { get; set; } = new(70f, 70f, 70f, 70f);
-
-    /// <inheritdoc/>
-    protected override void OnStart()
-    {
-        _distanceLabels = new string?[LongestLabel + 1];
-        _countLabels = new string?[(Route?.Children.Count ?? 0) + 1];
-    }
 
     /// <inheritdoc/>
     protected override void OnLateUpdate()
@@ -111,14 +104,22 @@ public sealed class RouteHud : Component
     {
         if (Distance is null || metres == _shownDistance) return;
         _shownDistance = metres;
-        // Each label is made once and kept, so that flying along builds no new strings.
-        Distance.Content = _distanceLabels[metres] ??= metres.ToString(CultureInfo.InvariantCulture) + " m";
+        // Written into the label's own buffer, so that flying along builds no strings.
+        Span<char> text = stackalloc char[LabelLength];
+        metres.TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+        " m".CopyTo(text[n..]);
+        Distance.SetCharacters(text[..(n + 2)]);
     }
 
     private void ShowCount(int passed, int total)
     {
-        if (Count is null || passed == _shownCount || passed >= _countLabels.Length) return;
+        if (Count is null || passed == _shownCount) return;
         _shownCount = passed;
-        Count.Content = _countLabels[passed] ??= passed.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[LabelLength];
+        passed.TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+        " / ".CopyTo(text[n..]);
+        n += 3;
+        total.TryFormat(text[n..], out int written, default, CultureInfo.InvariantCulture);
+        Count.SetCharacters(text[..(n + written)]);
     }
 }

@@ -87,13 +87,18 @@ public sealed class ShotHitRules : IShotRules
             }
         }
         world.Log.Info("Car Hit");
-        if (shooter.BloodEffect is { } template && world.Instantiate(template) is { } blood)
-        {
-            blood.SetActive(true);
-            blood.Placement.Position = soldier.Placement.Position + new Vector3(0f, 2f, 0f);
+        if (shooter.BloodEffect is { } template && Splash(world, template, soldier.Placement.Position + new Vector3(0f, 2f, 0f)) is { } blood)
             blood.SetParent(template.Parent);
-        }
         return true;
+    }
+
+    // Every hit splashes: a splash that has played out is reused, so a fight makes no new ones once a few are put away.
+    private static SceneObject? Splash(World world, SceneObject template, Vector3 at)
+    {
+        if (template.TemplateName is not { } name) return world.Instantiate(template);
+        SceneObject? blood = world.Pool.Take(name, at, template.Placement.Rotation);
+        blood?.SetActive(true);
+        return blood;
     }
 
     /// <summary>Level 5's police car: a hit that reaches the target blows it up and completes 3 s later.</summary>

@@ -12,6 +12,7 @@ public sealed class TextTyper : Component
 
     private string message = "";
     private Text? textComp;
+    private readonly Wait _pause = new(0f);
 
     /// <inheritdoc/>
     protected override void OnStart()
@@ -29,10 +30,12 @@ public sealed class TextTyper : Component
         yield return null;
         foreach (char letter in message)
         {
-            textComp!.Content += letter;
+            textComp!.Append(letter);
             yield return null;
             // A pause below what the game clock can count adds no frame of its own.
-            if (Time.Time + letterPause > Time.Time) yield return Wait.ForSeconds(letterPause);
+            if (Time.Time + letterPause <= Time.Time) continue;
+            _pause.Seconds = letterPause;
+            yield return _pause;
         }
     }
 }

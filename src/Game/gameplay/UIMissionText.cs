@@ -11,6 +11,8 @@ public sealed class UIMissionText : Component
     public string story = "";
 
     private Text? txt;
+    private readonly Wait _firstLetter = new(1f);
+    private readonly Wait _nextLetter = new(0.08f);
 
     /// <inheritdoc/>
     protected override void OnCreate()
@@ -23,12 +25,12 @@ public sealed class UIMissionText : Component
 
     private IEnumerator PlayText()
     {
-        yield return Wait.ForSeconds(1f);
+        yield return _firstLetter;
         foreach (char letter in story)
         {
             // Appended to what the widget holds now: text written in by others stays in front.
-            txt!.Content += letter;
-            yield return Wait.ForSeconds(0.08f);
+            txt!.Append(letter);
+            yield return _nextLetter;
         }
     }
 }

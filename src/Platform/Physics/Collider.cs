@@ -1,5 +1,6 @@
 using System.Numerics;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Physics.Broadphase;
 using RotorCity.Platform.Physics.Geometry;
 
 namespace RotorCity.Platform.Physics;
@@ -39,6 +40,13 @@ public abstract class Collider : Component
     internal int CellMinX, CellMinZ, CellMaxX, CellMaxZ;
     internal int GridState;
     internal int LargeIndex = -1;
+    internal bool GridStill;
+
+    // While it moves: the still colliders round it, taken once for a box a little larger than its own.
+    internal NearEntry[] Near = [];
+    internal int NearCount;
+    internal Bounds NearBox;
+    internal int NearVersion = -1;
 
     private bool _isTrigger;
     private float _friction = 0.6f;

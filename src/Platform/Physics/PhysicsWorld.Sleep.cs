@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
         c.WatchSlot = _watched.Count;
         _watched.Add(c);
         c.SceneObject.UnwatchedColliders--;
+        _grid.Rechain(c);
     }
 
     private void Unwatch(Collider c)
@@ -50,6 +51,7 @@ public sealed partial class PhysicsWorld
         _watched.RemoveAt(last);
         c.WatchSlot = -1;
         c.SceneObject.UnwatchedColliders++;
+        _grid.Rechain(c);
     }
 
     private void AddAwake(RigidBody body)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Platform.Physics.Broadphase;
 using RotorCity.Platform.Physics.Geometry;
 using RotorCity.Platform.Physics.Pairs;
 using RotorCity.Platform.Physics.Solver;
@@ -9,6 +10,8 @@ namespace RotorCity.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private const float SpeculativeBase = 0.02f;
+    /// <summary>How far beyond its box a moving collider's kept list of still neighbours reaches, in metres.</summary>
+    private const float NearReach = 2f;
 
     private readonly List<Collider> _active = [];
     private readonly List<Collider> _candidates = [];
@@ -126,7 +129,14 @@ public sealed partial class PhysicsWorld
             Collider a = _active[i];
             bool woken = a.WokenStep == _step;
             _candidates.Clear();
-            _grid.Query(a.GridBounds, _candidates);
+            // One woken in the middle of the search looks at everything; the rest find moving neighbours in the
+            // grid and still ones in what they kept.
+            if (woken) _grid.Query(a.GridBounds, _candidates);
+            else
+            {
+                _grid.QueryMoving(a.GridBounds, _candidates);
+                GatherStill(a);
+            }
             for (int k = 0; k < _candidates.Count; k++)
             {
                 Collider b = _candidates[k];
@@ -142,6 +152,21 @@ public sealed partial class PhysicsWorld
                 else TestContact(first, second);
             }
         }
+    }
+
+    /// <summary>Adds the still colliders whose boxes meet <paramref name="a"/>'s, from its kept list, taking that again when it is out of date.</summary>
+    private void GatherStill(Collider a)
+    {
+        Bounds box = a.GridBounds;
+        if (!a.NearBox.Contains(box.Min) || !a.NearBox.Contains(box.Max) || _grid.StillChangedSince(a.NearBox, a.NearVersion))
+        {
+            a.NearBox = box.Expanded(NearReach);
+            a.NearCount = _grid.QueryStill(a.NearBox, ref a.Near);
+            a.NearVersion = _grid.StillVersion;
+        }
+        NearEntry[] near = a.Near;
+        for (int i = 0; i < a.NearCount; i++)
+            if (near[i].Box.Intersects(box)) _candidates.Add(near[i].Collider);
     }
 
     private bool CanPair(Collider a, Collider b)

@@ -15,5 +15,5 @@ public interface IImmediatePainter
     void DrawRect(Vector2 position, Vector2 size, Vector4 color);
 
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
-    void DrawText(Vector2 position, string text, float fontSize, Vector4 color, bool bold = false);
+    void DrawText(Vector2 position, ReadOnlySpan<char> text, float fontSize, Vector4 color, bool bold = false);
 }

@@ -30,6 +30,23 @@ public sealed class Text : Widget
         _content = null;
     }
 
+    /// <summary>Adds <paramref name="letter"/> at the end of the text, in the label's own buffer (text typed out letter by letter).</summary>
+    public void Append(char letter)
+    {
+        ReadOnlySpan<char> now = Characters;
+        int length = now.Length;
+        if (_written.Length <= length)
+        {
+            var grown = new char[Math.Max(16, 2 * Math.Max(_written.Length, length))];
+            now.CopyTo(grown);
+            _written = grown;
+        }
+        else if (_content is not null) now.CopyTo(_written);
+        _written[length] = letter;
+        _writtenLength = length + 1;
+        _content = null;
+    }
+
     /// <summary>Height of a line in canvas points.</summary>
     public float FontSize { get; set; } = 24f;
 

@@ -170,6 +170,16 @@ public class CheckpointRouteTests
         r.H.Step();
         Assert.Equal("1 / 3", count.Content);
         Assert.Equal("80 m", distance.Content);
+        // Flying on, the distance changes every frame, and its label makes no garbage.
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                r.Body.Placement.Position += Vector3.UnitZ;
+                r.H.Step();
+            }
+        }));
+        Assert.Equal((int)(80f - r.Body.Placement.Position.Z) + " m", distance.Content);
         Enter(r, r.Points[1]);
         Enter(r, r.Points[2]);
         r.H.Step();

@@ -57,6 +57,16 @@ public class MissionTextTests
     }
 
     [Fact]
+    public void A_long_story_types_on_without_making_garbage()
+    {
+        var (h, _, text) = Widget("", l => l.AddComponent<UIMissionText>(m => m.story = new string('x', 200)));
+        // Past the letters at which the label's buffer last grows.
+        h.RunSeconds(1f + 130 * 0.08f);
+        Assert.Equal(0, Allocations.Least(() => h.RunSeconds(1f)));
+        Assert.InRange(text.Content.Length, 140, 200);
+    }
+
+    [Fact]
     public void The_typewriter_blanks_the_text_on_its_first_frame_and_types_it_again_a_letter_a_frame()
     {
         var (h, _, text) = Widget("Fly", l => l.AddComponent<TextTyper>());

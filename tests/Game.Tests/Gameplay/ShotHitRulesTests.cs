@@ -95,6 +95,25 @@ public class ShotHitRulesTests
         Assert.Equal(before + 1, g.enemiesCount);
     }
 
+    [Fact]
+    public void Each_hit_splashes_blood_over_the_soldier_and_a_splash_that_has_played_out_serves_a_later_hit()
+    {
+        var (h, shooter, _) = Level2();
+        var (soldier, bar) = Soldier(h, "target");
+        bar.FillAmount = 100f;
+        soldier.Placement.Position = new Vector3(3f, 0f, 4f);
+        Shoot(shooter, soldier);
+        SceneObject splash = h.Object(SampleCharacter.BloodTemplate);
+        Assert.Equal(new Vector3(3f, 2f, 4f), splash.Placement.Position);
+
+        h.RunSeconds(1.6f);
+        Assert.False(h.IsActive(SampleCharacter.BloodTemplate));
+        soldier.Placement.Position = new Vector3(-5f, 0f, 1f);
+        Shoot(shooter, soldier);
+        Assert.Same(splash, h.Object(SampleCharacter.BloodTemplate));
+        Assert.Equal(new Vector3(-5f, 2f, 1f), splash.Placement.Position);
+    }
+
     [Theory]
     [InlineData(0.6f, true)]
     [InlineData(0.61f, false)]

@@ -17,7 +17,7 @@ public class AimBehaviourTests
         public Vector2 CanvasSize => new(1280f, 720f);
         public void DrawTexture(Vector2 position, Vector2 size, string texture) => Textures.Add((position, size, texture));
         public void DrawRect(Vector2 position, Vector2 size, Vector4 color) { }
-        public void DrawText(Vector2 position, string text, float fontSize, Vector4 color, bool bold = false) { }
+        public void DrawText(Vector2 position, ReadOnlySpan<char> text, float fontSize, Vector4 color, bool bold = false) { }
     }
 
     private sealed class Lock : GenericBehaviour;

@@ -79,7 +79,7 @@ public class SuspensionTests
         public System.Numerics.Vector2 CanvasSize => new(1280f, 720f);
         public void DrawTexture(System.Numerics.Vector2 position, System.Numerics.Vector2 size, string texture) { }
         public void DrawRect(System.Numerics.Vector2 position, System.Numerics.Vector2 size, System.Numerics.Vector4 color) { }
-        public void DrawText(System.Numerics.Vector2 position, string text, float fontSize, System.Numerics.Vector4 color, bool bold = false) { }
+        public void DrawText(System.Numerics.Vector2 position, ReadOnlySpan<char> text, float fontSize, System.Numerics.Vector4 color, bool bold = false) { }
     }
 
     [Fact]

@@ -131,15 +131,19 @@ public sealed class ShootBehaviourTests
     }
 
     [Fact]
-    public void R_reloads_a_part_used_magazine()
+    public void R_reloads_a_part_used_magazine_and_the_ammo_line_follows()
     {
         var (h, _, gun, _) = Start();
+        string name = gun.Current!.Definition.Name;
         gun.TryFire();
+        Assert.Contains(name + "  11 / 24", h.Paint().Texts);
         h.Tap(Key.R);
         Assert.True(gun.IsReloading);
+        Assert.Contains(name + "  RELOADING", h.Paint().Texts);
         Assert.False(gun.TryFire(), "no shots while reloading");
         h.RunSeconds(gun.Current!.Definition.ReloadTime);
         Assert.Equal((12, 23), (gun.Current.Magazine, gun.Current.Spare));
+        Assert.Contains(name + "  12 / 23", h.Paint().Texts);
     }
 
     [Fact]

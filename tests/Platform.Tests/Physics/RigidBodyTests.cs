@@ -124,6 +124,43 @@ public class RigidBodyTests
         PhysicsScene.Near(Vector3.UnitY, car.Placement.Up, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(4f, 1f)]
+    [InlineData(10f, 1200f)]
+    public void A_box_slid_along_the_ground_stops_where_friction_says(float speed, float mass)
+    {
+        var h = PhysicsScene.Start();
+        h.World.Ground();
+        SceneObject box = h.World.BoxBody("box", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f), mass: mass);
+        RigidBody body = box.GetComponent<RigidBody>()!;
+        body.Constraints = BodyConstraints.KeepUpright;
+        h.Step(10);
+        body.Velocity = new Vector3(speed, 0f, 0f);
+        h.RunSeconds(4f);
+        // v² / (2 μ g) with the default friction of 0.6 on both sides.
+        float expected = speed * speed / (2f * 0.6f * 9.81f);
+        PhysicsScene.Near(expected, box.Placement.Position.X, expected * 0.05f);
+        Assert.True(body.Velocity.Length() < 0.01f, $"still moving at {body.Velocity}");
+        PhysicsScene.Near(0.5f, box.Placement.Position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_box_pushed_more_gently_than_its_grip_stays_put()
+    {
+        var h = PhysicsScene.Start();
+        h.World.Ground();
+        SceneObject box = h.World.BoxBody("box", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f), mass: 100f);
+        RigidBody body = box.GetComponent<RigidBody>()!;
+        h.Step(10);
+        for (int i = 0; i < 300; i++)
+        {
+            // Half of what friction holds: 0.3 g.
+            body.AddForce(new Vector3(0.3f * 9.81f * 100f, 0f, 0f));
+            h.Step();
+        }
+        PhysicsScene.Near(0f, box.Placement.Position.X, 0.01f);
+    }
+
     [Fact]
     public void A_fast_ball_does_not_pass_through_a_thin_wall()
     {

@@ -192,7 +192,7 @@ public static class GamePlayScene
         // The banner also stands empty for a second before its line types itself.
         mission.AddComponent<DrawnWhile>(d =>
         {
-            d.When = () => banner.Content.Length > 0 && !PlayDialogs.AnyOpen(controller);
+            d.When = () => banner.Characters.Length > 0 && !PlayDialogs.AnyOpen(controller);
             d.Parts = [mission.GetComponent<Image>()!, banner];
         });
         vehicleParent.AddComponent<playerHealth>(p => p.healthImage = health);

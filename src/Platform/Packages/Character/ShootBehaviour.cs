@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RotorCity.Platform.Animation;
 using RotorCity.Platform.Audio;
@@ -33,7 +34,9 @@ public sealed class ShootBehaviour : GenericBehaviour
     private double _nextShot, _reloadDone = double.NegativeInfinity, _shotShownUntil = double.NegativeInfinity;
     private bool _firePressed;
     private bool _fireHeldBefore;
-    private string _hudText = "";
+    // The ammo line, rewritten in place when a number on it changes.
+    private char[] _hudText = new char[64];
+    private int _hudLength;
     private int _hudMagazine = -1, _hudSpare = -1, _hudWeapon = -1;
     private bool _hudReloading;
 
@@ -205,7 +208,7 @@ public sealed class ShootBehaviour : GenericBehaviour
         // Above the bottom strip, where a banner may stand.
         var at = new Vector2(canvas.X - 300f, canvas.Y - 132f);
         painter.DrawRect(at - new Vector2(14f, 10f), new Vector2(290f, 52f), new Vector4(0f, 0f, 0f, 0.45f));
-        painter.DrawText(at, _hudText, 28f, IsReloading ? new Vector4(1f, 0.75f, 0.3f, 1f) : Vector4.One, bold: true);
+        painter.DrawText(at, _hudText.AsSpan(0, _hudLength), 28f, IsReloading ? new Vector4(1f, 0.75f, 0.3f, 1f) : Vector4.One, bold: true);
     }
 
     private Placement? PlayerCameraPlacement => Manager.PlayerCamera?.Placement;
@@ -293,6 +296,25 @@ public sealed class ShootBehaviour : GenericBehaviour
         _hudSpare = w.Spare;
         _hudWeapon = CurrentIndex;
         _hudReloading = reloading;
-        _hudText = reloading ? $"{w.Definition.Name}  RELOADING" : $"{w.Definition.Name}  {w.Magazine} / {w.Spare}";
+        string name = w.Definition.Name;
+        int length = name.Length + 32;
+        if (_hudText.Length < length) _hudText = new char[length];
+        Span<char> text = _hudText;
+        name.CopyTo(text);
+        int n = name.Length;
+        if (reloading)
+        {
+            "  RELOADING".CopyTo(text[n..]);
+            _hudLength = n + 11;
+            return;
+        }
+        "  ".CopyTo(text[n..]);
+        n += 2;
+        w.Magazine.TryFormat(text[n..], out int magazine, default, CultureInfo.InvariantCulture);
+        n += magazine;
+        " / ".CopyTo(text[n..]);
+        n += 3;
+        w.Spare.TryFormat(text[n..], out int spare, default, CultureInfo.InvariantCulture);
+        _hudLength = n + spare;
     }
 }

@@ -4,8 +4,10 @@ namespace RotorCity.Platform.Physics.Broadphase;
 
 /// <summary>
 /// A uniform grid of square cells on the ground plane (X, Z), stored densely over the region in use and grown on
-/// demand. Each cell is a chain of nodes from one shared pool, so that moving colliders never allocate once the pool
-/// is big enough. Colliders spanning many cells, or lying far outside the region, sit in a short list every query reads.
+/// demand. Each cell holds two chains of nodes from one shared pool, so that moving colliders never allocate once the
+/// pool is big enough: one for the colliders the step watches (they move), one for the still ones, so that the step
+/// can look for moving neighbours without walking the city. Colliders spanning many cells, or lying far outside the
+/// region, sit in a short list every query reads.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -18,6 +20,10 @@ internal sealed class SpatialGrid
 
     private readonly List<Collider> _large = [];
     private int[] _heads = [];
+    private int[] _movingHeads = [];
+    // When a still collider last changed in each cell, in the large list, and anywhere (a new cell size or region).
+    private int[] _changedAt = [];
+    private int _largeChangedAt, _allChangedAt;
     private Collider?[] _items = new Collider?[1024];
     private Bounds[] _boxes = new Bounds[1024];
     private int[] _next = new int[1024];
@@ -34,13 +40,19 @@ internal sealed class SpatialGrid
 
     public int NextStamp() => ++_stamp;
 
+    /// <summary>Counts the changes to still colliders (one coming, going or changing its box).</summary>
+    public int StillVersion { get; private set; }
+
     /// <summary>Changes the cell size; the caller indexes every collider again.</summary>
     public void SetCellSize(float cellSize)
     {
         _cellSize = cellSize;
         _inverse = 1f / cellSize;
         _heads = [];
+        _movingHeads = [];
+        _changedAt = [];
         _large.Clear();
+        _allChangedAt = ++StillVersion;
         _width = _height = 0;
         Array.Clear(_items);
         _free = None;
@@ -51,6 +63,7 @@ internal sealed class SpatialGrid
     {
         c.GridBounds = b;
         c.GridStale = false;
+        c.GridStill = c.WatchSlot < 0;
         int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
         // A body flung out of the region waits in the short list instead of dragging the region (and its
         // reallocation) after it; it goes back into cells when it returns.
@@ -60,6 +73,7 @@ internal sealed class SpatialGrid
             c.GridState = InLarge;
             c.LargeIndex = _large.Count;
             _large.Add(c);
+            MarkChanged(c);
             return;
         }
         c.GridState = InCells;
@@ -67,6 +81,8 @@ internal sealed class SpatialGrid
         c.CellMinZ = z0;
         c.CellMaxX = x1;
         c.CellMaxZ = z1;
+        MarkChanged(c);
+        int[] heads = HeadsOf(c);
         for (int z = z0; z <= z1; z++)
         {
             int row = (z - _originZ) * _width - _originX;
@@ -75,8 +91,8 @@ internal sealed class SpatialGrid
                 int node = NewNode();
                 _items[node] = c;
                 _boxes[node] = b;
-                _next[node] = _heads[row + x];
-                _heads[row + x] = node;
+                _next[node] = heads[row + x];
+                heads[row + x] = node;
             }
         }
     }
@@ -90,6 +106,7 @@ internal sealed class SpatialGrid
             {
                 c.GridBounds = b;
                 c.GridStale = false;
+                MarkChanged(c);
                 Restamp(c, b);
                 return;
             }
@@ -98,6 +115,7 @@ internal sealed class SpatialGrid
         {
             c.GridBounds = b;
             c.GridStale = false;
+            MarkChanged(c);
             return;
         }
         Remove(c);
@@ -106,6 +124,7 @@ internal sealed class SpatialGrid
 
     public void Remove(Collider c)
     {
+        MarkChanged(c);
         if (c.GridState == InLarge)
         {
             int i = c.LargeIndex, last = _large.Count - 1;
@@ -117,13 +136,25 @@ internal sealed class SpatialGrid
         }
         else if (c.GridState == InCells)
         {
+            int[] heads = HeadsOf(c);
             for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
             {
                 int row = (z - _originZ) * _width - _originX;
-                for (int x = c.CellMinX; x <= c.CellMaxX; x++) Unlink(row + x, c);
+                for (int x = c.CellMinX; x <= c.CellMaxX; x++) Unlink(heads, row + x, c);
             }
         }
         c.GridState = NotIndexed;
+    }
+
+    /// <summary>Moves the collider to the chains that match whether the step watches it now, keeping its box.</summary>
+    public void Rechain(Collider c)
+    {
+        if (c.GridState == NotIndexed || c.GridStill == c.WatchSlot < 0) return;
+        bool stale = c.GridStale;
+        Bounds b = c.GridBounds;
+        Remove(c);
+        Insert(c, b);
+        c.GridStale = stale;
     }
 
     /// <summary>Adds the colliders whose indexed box meets <paramref name="b"/>, each once.</summary>
@@ -136,7 +167,34 @@ internal sealed class SpatialGrid
             c.QueryStamp = stamp;
             if (c.GridBounds.Intersects(b)) into.Add(c);
         }
-        if (_width == 0) return;
+        QueryCells(_movingHeads, b, stamp, into);
+        QueryCells(_heads, b, stamp, into);
+    }
+
+    /// <summary>As <see cref="Query"/>, among the colliders the step watches alone.</summary>
+    public void QueryMoving(in Bounds b, List<Collider> into)
+    {
+        int stamp = NextStamp();
+        for (int i = 0; i < _large.Count; i++)
+        {
+            Collider c = _large[i];
+            c.QueryStamp = stamp;
+            if (!c.GridStill && c.GridBounds.Intersects(b)) into.Add(c);
+        }
+        QueryCells(_movingHeads, b, stamp, into);
+    }
+
+    /// <summary>The still colliders whose indexed box meets <paramref name="b"/>, each once, with their boxes; returns the count.</summary>
+    public int QueryStill(in Bounds b, ref NearEntry[] into)
+    {
+        int stamp = NextStamp(), count = 0;
+        for (int i = 0; i < _large.Count; i++)
+        {
+            Collider c = _large[i];
+            c.QueryStamp = stamp;
+            if (c.GridStill && c.GridBounds.Intersects(b)) Append(ref into, ref count, c, c.GridBounds);
+        }
+        if (_width == 0) return count;
         int x0 = Math.Max(Cell(b.Min.X), _originX), z0 = Math.Max(Cell(b.Min.Z), _originZ);
         int x1 = Math.Min(Cell(b.Max.X), _originX + _width - 1), z1 = Math.Min(Cell(b.Max.Z), _originZ + _height - 1);
         for (int z = z0; z <= z1; z++)
@@ -145,6 +203,35 @@ internal sealed class SpatialGrid
             for (int x = x0; x <= x1; x++)
             {
                 for (int node = _heads[row + x]; node != None; node = _next[node])
+                {
+                    if (!_boxes[node].Intersects(b)) continue;
+                    Collider c = _items[node]!;
+                    if (c.QueryStamp == stamp) continue;
+                    c.QueryStamp = stamp;
+                    Append(ref into, ref count, c, _boxes[node]);
+                }
+            }
+        }
+        return count;
+    }
+
+    private static void Append(ref NearEntry[] into, ref int count, Collider c, in Bounds box)
+    {
+        if (count == into.Length) Array.Resize(ref into, Math.Max(8, into.Length * 2));
+        into[count++] = new NearEntry(c, box);
+    }
+
+    private void QueryCells(int[] heads, in Bounds b, int stamp, List<Collider> into)
+    {
+        if (_width == 0) return;
+        int x0 = Math.Max(Cell(b.Min.X), _originX), z0 = Math.Max(Cell(b.Min.Z), _originZ);
+        int x1 = Math.Min(Cell(b.Max.X), _originX + _width - 1), z1 = Math.Min(Cell(b.Max.Z), _originZ + _height - 1);
+        for (int z = z0; z <= z1; z++)
+        {
+            int row = (z - _originZ) * _width - _originX;
+            for (int x = x0; x <= x1; x++)
+            {
+                for (int node = heads[row + x]; node != None; node = _next[node])
                 {
                     if (!_boxes[node].Intersects(b)) continue;
                     Collider c = _items[node]!;
@@ -177,9 +264,11 @@ internal sealed class SpatialGrid
         float nextZ = dir.Z != 0f ? ((cz + (dir.Z > 0f ? 1 : 0)) * _cellSize - origin.Z) / dir.Z : float.PositiveInfinity;
         while (true)
         {
-            int head = _heads[(cz - _originZ) * _width + (cx - _originX)];
-            if (head != None)
+            int cell = (cz - _originZ) * _width + (cx - _originX);
+            int head = _heads[cell], moving = _movingHeads[cell];
+            if (head != None || moving != None)
             {
+                for (int node = moving; node != None; node = _next[node]) visitor.Visit(_items[node]!, _boxes[node]);
                 for (int node = head; node != None; node = _next[node]) visitor.Visit(_items[node]!, _boxes[node]);
                 limit = MathF.Min(limit, visitor.Limit);
             }
@@ -253,17 +342,60 @@ internal sealed class SpatialGrid
             if ((long)nx1 - nx0 + 1 > MaxCellsPerSide || (long)nz1 - nz0 + 1 > MaxCellsPerSide) return false;
         }
         int width = nx1 - nx0 + 1, height = nz1 - nz0 + 1;
-        var heads = new int[width * height];
-        Array.Fill(heads, None);
-        for (int z = 0; z < _height; z++)
-            for (int x = 0; x < _width; x++)
-                heads[(z + _originZ - nz0) * width + (x + _originX - nx0)] = _heads[z * _width + x];
-        _heads = heads;
+        _heads = Regrown(_heads, width, height, nx0, nz0, None);
+        _movingHeads = Regrown(_movingHeads, width, height, nx0, nz0, None);
+        _changedAt = Regrown(_changedAt, width, height, nx0, nz0, 0);
+        _allChangedAt = ++StillVersion;
         _originX = nx0;
         _originZ = nz0;
         _width = width;
         _height = height;
         return true;
+    }
+
+    private int[] Regrown(int[] old, int width, int height, int nx0, int nz0, int empty)
+    {
+        var heads = new int[width * height];
+        Array.Fill(heads, empty);
+        for (int z = 0; z < _height; z++)
+            for (int x = 0; x < _width; x++)
+                heads[(z + _originZ - nz0) * width + (x + _originX - nx0)] = old[z * _width + x];
+        return heads;
+    }
+
+    private int[] HeadsOf(Collider c) => c.GridStill ? _heads : _movingHeads;
+
+    /// <summary>Notes a change to an indexed still collider in the cells (or the list) it sits in.</summary>
+    private void MarkChanged(Collider c)
+    {
+        if (!c.GridStill || c.GridState == NotIndexed) return;
+        int version = ++StillVersion;
+        if (c.GridState == InLarge)
+        {
+            _largeChangedAt = version;
+            return;
+        }
+        for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
+        {
+            int row = (z - _originZ) * _width - _originX;
+            for (int x = c.CellMinX; x <= c.CellMaxX; x++) _changedAt[row + x] = version;
+        }
+    }
+
+    /// <summary>Whether a still collider that could meet <paramref name="b"/> changed after <paramref name="version"/> of <see cref="StillVersion"/>.</summary>
+    public bool StillChangedSince(in Bounds b, int version)
+    {
+        if (_allChangedAt > version || _largeChangedAt > version) return true;
+        if (_width == 0) return false;
+        int x0 = Math.Max(Cell(b.Min.X), _originX), z0 = Math.Max(Cell(b.Min.Z), _originZ);
+        int x1 = Math.Min(Cell(b.Max.X), _originX + _width - 1), z1 = Math.Min(Cell(b.Max.Z), _originZ + _height - 1);
+        for (int z = z0; z <= z1; z++)
+        {
+            int row = (z - _originZ) * _width - _originX;
+            for (int x = x0; x <= x1; x++)
+                if (_changedAt[row + x] > version) return true;
+        }
+        return false;
     }
 
     private int NewNode()
@@ -286,11 +418,12 @@ internal sealed class SpatialGrid
     /// <summary>Writes a moved collider's new box into its nodes (it stayed in the same cells).</summary>
     private void Restamp(Collider c, in Bounds b)
     {
+        int[] heads = HeadsOf(c);
         for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
         {
             int row = (z - _originZ) * _width - _originX;
             for (int x = c.CellMinX; x <= c.CellMaxX; x++)
-                for (int node = _heads[row + x]; node != None; node = _next[node])
+                for (int node = heads[row + x]; node != None; node = _next[node])
                     if (ReferenceEquals(_items[node], c))
                     {
                         _boxes[node] = b;
@@ -299,13 +432,13 @@ internal sealed class SpatialGrid
         }
     }
 
-    private void Unlink(int cell, Collider c)
+    private void Unlink(int[] heads, int cell, Collider c)
     {
         int previous = None;
-        for (int node = _heads[cell]; node != None; previous = node, node = _next[node])
+        for (int node = heads[cell]; node != None; previous = node, node = _next[node])
         {
             if (!ReferenceEquals(_items[node], c)) continue;
-            if (previous == None) _heads[cell] = _next[node];
+            if (previous == None) heads[cell] = _next[node];
             else _next[previous] = _next[node];
             _items[node] = null;
             _next[node] = _free;

@@ -8,7 +8,7 @@ namespace RotorCity.Platform.Physics.Solver;
 /// Sequential impulses over the step's contact points: non-penetration with speculative gaps, restitution above a
 /// speed threshold, box-clamped friction, a gentle push out of overlaps, and warm starting from last step's impulses.
 /// </summary>
-internal sealed class ContactSolver
+internal sealed partial class ContactSolver
 {
     public const float TouchTolerance = 0.01f;
     private const float Slop = 0.005f;
@@ -42,7 +42,7 @@ internal sealed class ContactSolver
             for (int i = 0; i < pairs.Count; i++)
                 if (k < pairs[i].Manifold.Count && !pairs[i].IsPatch) AddPoint(pairs[i], k, dt, bounceThreshold);
         WarmStart();
-        for (int it = 0; it < iterations; it++) Iterate();
+        Iterate(bodies.Count + 1, iterations);
         StoreImpulses(pairs);
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -61,10 +61,9 @@ internal sealed class ContactSolver
         {
             RigidBody b = bodies[i];
             b.SolverIndex = i + 1;
-            Vector3 v = b.Velocity, w = b.AngularVelocity;
             _bodies[i + 1] = new SolverBody
             {
-                Vx = v.X, Vy = v.Y, Vz = v.Z, Wx = w.X, Wy = w.Y, Wz = w.Z,
+                Linear = SolverBody.Wide(b.Velocity), Angular = SolverBody.Wide(b.AngularVelocity),
                 InverseMass = b.InverseMass, InverseInertia = b.InverseInertiaWorld,
             };
         }
@@ -260,81 +259,6 @@ internal sealed class ContactSolver
             c.Tangent1B.Apply(ref b, c.Pt1);
             c.Tangent2A.Apply(ref a, c.Pt2);
             c.Tangent2B.Apply(ref b, c.Pt2);
-        }
-    }
-
-    /// <summary>One pass over every point: friction within the cone of last pass's push, then the push itself.</summary>
-    private void Iterate()
-    {
-        for (int i = 0; i < _fixedCount; i++)
-        {
-            ref FixedContactConstraint c = ref _fixed[i];
-            ref SolverBody b = ref _bodies[c.Body];
-            if (c.Friction > 0f)
-            {
-                float max = c.Friction * c.Pn;
-                float old = c.Pt1;
-                c.Pt1 = Clamp(old - (c.Tangent1.Speed(b) - c.FixedT1) * c.MassT1, max);
-                c.Tangent1.Apply(ref b, c.Pt1 - old);
-                old = c.Pt2;
-                c.Pt2 = Clamp(old - (c.Tangent2.Speed(b) - c.FixedT2) * c.MassT2, max);
-                c.Tangent2.Apply(ref b, c.Pt2 - old);
-            }
-            float oldN = c.Pn;
-            float pn = oldN + c.MassN * (c.Target - (c.Normal.Speed(b) - c.FixedN));
-            c.Pn = pn > 0f ? pn : 0f;
-            c.Normal.Apply(ref b, c.Pn - oldN);
-        }
-        for (int i = 0; i < _patchCount; i++)
-        {
-            ref PatchConstraint c = ref _patches[i];
-            ref SolverBody b = ref _bodies[c.Body];
-            if (c.Friction > 0f)
-            {
-                float total = 0f;
-                for (int k = 0; k < c.Count; k++) total += c.Points[k].Pn;
-                float max = c.Friction * total;
-                float old = c.Pt1;
-                c.Pt1 = Clamp(old - (c.Tangent1.Speed(b) - c.FixedT1) * c.MassT1, max);
-                c.Tangent1.Apply(ref b, c.Pt1 - old);
-                old = c.Pt2;
-                c.Pt2 = Clamp(old - (c.Tangent2.Speed(b) - c.FixedT2) * c.MassT2, max);
-                c.Tangent2.Apply(ref b, c.Pt2 - old);
-                old = c.Ptw;
-                c.Ptw = Clamp(old - (c.Twist.Speed(b) - c.FixedTwist) * c.MassTwist, max * c.Radius);
-                c.Twist.Apply(ref b, c.Ptw - old);
-            }
-            for (int k = 0; k < c.Count; k++)
-            {
-                ref PatchPoint p = ref c.Points[k];
-                float oldN = p.Pn;
-                float pn = oldN + p.MassN * (p.Target - (p.Normal.Speed(b) - p.FixedN));
-                p.Pn = pn > 0f ? pn : 0f;
-                p.Normal.Apply(ref b, p.Pn - oldN);
-            }
-        }
-        for (int i = 0; i < _pairCount; i++)
-        {
-            ref ContactConstraint c = ref _pairs[i];
-            ref SolverBody a = ref _bodies[c.A];
-            ref SolverBody b = ref _bodies[c.B];
-            if (c.Friction > 0f)
-            {
-                float max = c.Friction * c.Pn;
-                float old = c.Pt1;
-                c.Pt1 = Clamp(old - (c.Tangent1A.Speed(a) + c.Tangent1B.Speed(b)) * c.MassT1, max);
-                c.Tangent1A.Apply(ref a, c.Pt1 - old);
-                c.Tangent1B.Apply(ref b, c.Pt1 - old);
-                old = c.Pt2;
-                c.Pt2 = Clamp(old - (c.Tangent2A.Speed(a) + c.Tangent2B.Speed(b)) * c.MassT2, max);
-                c.Tangent2A.Apply(ref a, c.Pt2 - old);
-                c.Tangent2B.Apply(ref b, c.Pt2 - old);
-            }
-            float oldN = c.Pn;
-            float pn = oldN + c.MassN * (c.Target - (c.NormalA.Speed(a) + c.NormalB.Speed(b)));
-            c.Pn = pn > 0f ? pn : 0f;
-            c.NormalA.Apply(ref a, c.Pn - oldN);
-            c.NormalB.Apply(ref b, c.Pn - oldN);
         }
     }
 

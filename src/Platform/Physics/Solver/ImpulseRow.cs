@@ -1,46 +1,53 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace RotorCity.Platform.Physics.Solver;
 
 /// <summary>
 /// One direction of a contact as it acts on one body: the direction, its lever arm (r × d), the spin and speed a unit
-/// impulse gives the body (I⁻¹(r × d) and m⁻¹d).
+/// impulse gives the body (I⁻¹(r × d) and m⁻¹d), four wide with the fourth lane 0.
 /// </summary>
 internal struct ImpulseRow
 {
-    public float Dx, Dy, Dz, Rx, Ry, Rz, Ax, Ay, Az, Lx, Ly, Lz;
+    public Vector128<float> Dir, Lever, Spin, Push;
 
     public ImpulseRow(Vector3 dir, Vector3 arm, in SolverBody body)
     {
         Vector3 lever = Vector3.Cross(arm, dir);
-        Vector3 spin = body.InverseInertia.Transform(lever);
-        Vector3 push = body.InverseMass * dir;
-        Dx = dir.X; Dy = dir.Y; Dz = dir.Z;
-        Rx = lever.X; Ry = lever.Y; Rz = lever.Z;
-        Ax = spin.X; Ay = spin.Y; Az = spin.Z;
-        Lx = push.X; Ly = push.Y; Lz = push.Z;
+        Dir = SolverBody.Wide(dir);
+        Lever = SolverBody.Wide(lever);
+        Spin = SolverBody.Wide(body.InverseInertia.Transform(lever));
+        Push = SolverBody.Wide(body.InverseMass * dir);
     }
 
     /// <summary>A turning row about <paramref name="axis"/>: an angular impulse only.</summary>
-    public static ImpulseRow Turn(Vector3 axis, in SolverBody body)
+    public static ImpulseRow Turn(Vector3 axis, in SolverBody body) => new()
     {
-        Vector3 spin = body.InverseInertia.Transform(axis);
-        return new ImpulseRow { Rx = axis.X, Ry = axis.Y, Rz = axis.Z, Ax = spin.X, Ay = spin.Y, Az = spin.Z };
-    }
+        Lever = SolverBody.Wide(axis),
+        Spin = SolverBody.Wide(body.InverseInertia.Transform(axis)),
+    };
 
     /// <summary>How much a unit impulse changes the speed along the direction: the inverse effective mass.</summary>
-    public readonly float Response => Dx * Lx + Dy * Ly + Dz * Lz + Rx * Ax + Ry * Ay + Rz * Az;
+    public readonly float Response => Sum(Dir * Push + Lever * Spin);
 
     /// <summary>The body's speed along the direction at the contact.</summary>
-    public readonly float Speed(in SolverBody b) => Dx * b.Vx + Dy * b.Vy + Dz * b.Vz + Rx * b.Wx + Ry * b.Wy + Rz * b.Wz;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly float Speed(in SolverBody b) => Sum(Dir * b.Linear + Lever * b.Angular);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly void Apply(ref SolverBody b, float impulse)
     {
-        b.Vx += Lx * impulse;
-        b.Vy += Ly * impulse;
-        b.Vz += Lz * impulse;
-        b.Wx += Ax * impulse;
-        b.Wy += Ay * impulse;
-        b.Wz += Az * impulse;
+        Vector128<float> i = Vector128.Create(impulse);
+        b.Linear += Push * i;
+        b.Angular += Spin * i;
+    }
+
+    /// <summary>The lanes added pairwise in a fixed order, so that every machine gets the same sum.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Sum(Vector128<float> p)
+    {
+        Vector128<float> s = p + Vector128.Shuffle(p, Vector128.Create(2, 3, 0, 1));
+        return s.ToScalar() + s.GetElement(1);
     }
 }

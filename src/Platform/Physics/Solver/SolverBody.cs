@@ -1,15 +1,18 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using RotorCity.Platform.Physics.Geometry;
 
 namespace RotorCity.Platform.Physics.Solver;
 
-/// <summary>A dynamic body's speed during the solve, as plain numbers for a tight inner loop, and its inverse mass.</summary>
+/// <summary>A dynamic body's speed during the solve, four wide (the fourth lane stays 0) for a short inner loop, and its inverse mass.</summary>
 internal struct SolverBody
 {
-    public float Vx, Vy, Vz, Wx, Wy, Wz;
+    public Vector128<float> Linear, Angular;
     public Vector3 InverseMass;
     public Mat3 InverseInertia;
 
-    public readonly Vector3 V => new(Vx, Vy, Vz);
-    public readonly Vector3 W => new(Wx, Wy, Wz);
+    public readonly Vector3 V => Linear.AsVector3();
+    public readonly Vector3 W => Angular.AsVector3();
+
+    public static Vector128<float> Wide(Vector3 v) => Vector128.Create(v.X, v.Y, v.Z, 0f);
 }

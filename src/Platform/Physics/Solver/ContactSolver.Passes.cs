@@ -1,0 +1,191 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
+namespace RotorCity.Platform.Physics.Solver;
+
+/// <summary>
+/// The solver's passes. A body that touches no other dynamic body is solved on its own, pass after pass, until a
+/// pass no longer changes its speed: a body at rest, started from last step's impulses, settles in a pass or two
+/// instead of taking every pass. Bodies in contact with each other are swept together for every pass.
+/// </summary>
+internal sealed partial class ContactSolver
+{
+    /// <summary>A pass that changes a lone body's speed by less than this (m/s, rad/s) ends its solve.</summary>
+    private const float SettledChange = 1e-3f;
+
+    private int[] _linkedStamp = new int[64];
+    private int _stamp;
+    private int[] _fixedStart = new int[65];
+    private int[] _patchStart = new int[65];
+    private int[] _soloFixed = new int[256];
+    private int[] _soloPatches = new int[64];
+    private int[] _linkedFixed = new int[256];
+    private int[] _linkedPatches = new int[64];
+    private int[] _owners = new int[256];
+    private int[] _unsettled = new int[64];
+
+    private void Iterate(int bodyCount, int iterations)
+    {
+        int stamp = ++_stamp;
+        Fit(ref _linkedStamp, bodyCount);
+        Fit(ref _fixedStart, bodyCount + 1);
+        Fit(ref _patchStart, bodyCount + 1);
+        for (int i = 0; i < _pairCount; i++)
+        {
+            _linkedStamp[_pairs[i].A] = stamp;
+            _linkedStamp[_pairs[i].B] = stamp;
+        }
+        Fit(ref _owners, Math.Max(_fixedCount, _patchCount));
+        for (int i = 0; i < _fixedCount; i++) _owners[i] = _fixed[i].Body;
+        int linkedFixed = Split(_fixedCount, ref _soloFixed, ref _linkedFixed, _fixedStart, bodyCount, stamp);
+        for (int i = 0; i < _patchCount; i++) _owners[i] = _patches[i].Body;
+        int linkedPatches = Split(_patchCount, ref _soloPatches, ref _linkedPatches, _patchStart, bodyCount, stamp);
+
+        Fit(ref _unsettled, bodyCount);
+        int unsettled = 0;
+        for (int b = 1; b < bodyCount; b++)
+            if (_fixedStart[b + 1] > _fixedStart[b] || _patchStart[b + 1] > _patchStart[b]) _unsettled[unsettled++] = b;
+        // Pass by pass over the lone bodies still settling, so that neighbours in the loop are different bodies the
+        // processor can work on at once.
+        for (int it = 0; it < iterations && unsettled > 0; it++)
+        {
+            int kept = 0;
+            for (int s = 0; s < unsettled; s++)
+            {
+                int b = _unsettled[s];
+                ref SolverBody body = ref _bodies[b];
+                Vector128<float> v = body.Linear, w = body.Angular;
+                for (int j = _fixedStart[b], end = _fixedStart[b + 1]; j < end; j++) SolveFixed(ref _fixed[_soloFixed[j]], ref body);
+                for (int j = _patchStart[b], end = _patchStart[b + 1]; j < end; j++) SolvePatch(ref _patches[_soloPatches[j]], ref body);
+                Vector128<float> change = Vector128.Max(Vector128.Abs(body.Linear - v), Vector128.Abs(body.Angular - w));
+                if (Vector128.GreaterThanOrEqualAny(change, Vector128.Create(SettledChange))) _unsettled[kept++] = b;
+            }
+            unsettled = kept;
+        }
+
+        for (int it = 0; it < iterations; it++)
+        {
+            for (int j = 0; j < linkedFixed; j++)
+            {
+                ref FixedContactConstraint c = ref _fixed[_linkedFixed[j]];
+                SolveFixed(ref c, ref _bodies[c.Body]);
+            }
+            for (int j = 0; j < linkedPatches; j++)
+            {
+                ref PatchConstraint c = ref _patches[_linkedPatches[j]];
+                SolvePatch(ref c, ref _bodies[c.Body]);
+            }
+            for (int i = 0; i < _pairCount; i++)
+            {
+                ref ContactConstraint c = ref _pairs[i];
+                SolvePair(ref c, ref _bodies[c.A], ref _bodies[c.B]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sorts the constraints of lone bodies (their bodies in <see cref="_owners"/>) by body, keeping their order within
+    /// a body, <paramref name="start"/> giving each body's range; lists the linked bodies' constraints in their order
+    /// and returns how many are linked.
+    /// </summary>
+    private int Split(int count, ref int[] solo, ref int[] linked, int[] start, int bodyCount, int stamp)
+    {
+        Fit(ref solo, count);
+        Fit(ref linked, count);
+        Array.Clear(start, 0, bodyCount + 1);
+        int linkedCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int b = _owners[i];
+            if (_linkedStamp[b] == stamp) linked[linkedCount++] = i;
+            else start[b + 1]++;
+        }
+        for (int b = 0; b < bodyCount; b++) start[b + 1] += start[b];
+        for (int i = 0; i < count; i++)
+        {
+            int b = _owners[i];
+            if (_linkedStamp[b] != stamp) solo[start[b]++] = i;
+        }
+        // Filling moved each start on to the next body's; shift them back.
+        for (int b = bodyCount; b > 0; b--) start[b] = start[b - 1];
+        start[0] = 0;
+        return linkedCount;
+    }
+
+    private static void Fit(ref int[] array, int length)
+    {
+        if (array.Length < length) Array.Resize(ref array, Math.Max(length, array.Length * 2));
+    }
+
+    /// <summary>Friction within the cone of last pass's push, then the push itself.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void SolveFixed(ref FixedContactConstraint c, ref SolverBody b)
+    {
+        if (c.Friction > 0f)
+        {
+            float max = c.Friction * c.Pn;
+            float old = c.Pt1;
+            c.Pt1 = Clamp(old - (c.Tangent1.Speed(b) - c.FixedT1) * c.MassT1, max);
+            c.Tangent1.Apply(ref b, c.Pt1 - old);
+            old = c.Pt2;
+            c.Pt2 = Clamp(old - (c.Tangent2.Speed(b) - c.FixedT2) * c.MassT2, max);
+            c.Tangent2.Apply(ref b, c.Pt2 - old);
+        }
+        float oldN = c.Pn;
+        float pn = oldN + c.MassN * (c.Target - (c.Normal.Speed(b) - c.FixedN));
+        c.Pn = pn > 0f ? pn : 0f;
+        c.Normal.Apply(ref b, c.Pn - oldN);
+    }
+
+    /// <summary>The patch's friction at its middle (sliding and twist), then each point's push.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void SolvePatch(ref PatchConstraint c, ref SolverBody b)
+    {
+        if (c.Friction > 0f)
+        {
+            float total = 0f;
+            for (int k = 0; k < c.Count; k++) total += c.Points[k].Pn;
+            float max = c.Friction * total;
+            float old = c.Pt1;
+            c.Pt1 = Clamp(old - (c.Tangent1.Speed(b) - c.FixedT1) * c.MassT1, max);
+            c.Tangent1.Apply(ref b, c.Pt1 - old);
+            old = c.Pt2;
+            c.Pt2 = Clamp(old - (c.Tangent2.Speed(b) - c.FixedT2) * c.MassT2, max);
+            c.Tangent2.Apply(ref b, c.Pt2 - old);
+            old = c.Ptw;
+            c.Ptw = Clamp(old - (c.Twist.Speed(b) - c.FixedTwist) * c.MassTwist, max * c.Radius);
+            c.Twist.Apply(ref b, c.Ptw - old);
+        }
+        for (int k = 0; k < c.Count; k++)
+        {
+            ref PatchPoint p = ref c.Points[k];
+            float oldN = p.Pn;
+            float pn = oldN + p.MassN * (p.Target - (p.Normal.Speed(b) - p.FixedN));
+            p.Pn = pn > 0f ? pn : 0f;
+            p.Normal.Apply(ref b, p.Pn - oldN);
+        }
+    }
+
+    /// <summary>As <see cref="SolveFixed"/>, for a point between two dynamic bodies.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void SolvePair(ref ContactConstraint c, ref SolverBody a, ref SolverBody b)
+    {
+        if (c.Friction > 0f)
+        {
+            float max = c.Friction * c.Pn;
+            float old = c.Pt1;
+            c.Pt1 = Clamp(old - (c.Tangent1A.Speed(a) + c.Tangent1B.Speed(b)) * c.MassT1, max);
+            c.Tangent1A.Apply(ref a, c.Pt1 - old);
+            c.Tangent1B.Apply(ref b, c.Pt1 - old);
+            old = c.Pt2;
+            c.Pt2 = Clamp(old - (c.Tangent2A.Speed(a) + c.Tangent2B.Speed(b)) * c.MassT2, max);
+            c.Tangent2A.Apply(ref a, c.Pt2 - old);
+            c.Tangent2B.Apply(ref b, c.Pt2 - old);
+        }
+        float oldN = c.Pn;
+        float pn = oldN + c.MassN * (c.Target - (c.NormalA.Speed(a) + c.NormalB.Speed(b)));
+        c.Pn = pn > 0f ? pn : 0f;
+        c.NormalA.Apply(ref a, c.Pn - oldN);
+        c.NormalB.Apply(ref b, c.Pn - oldN);
+    }
+}
