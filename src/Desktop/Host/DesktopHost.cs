@@ -173,10 +173,8 @@ internal static class DesktopHost
     private static int RunWindowed(GameRun run, CommandLine options, long started, string folder)
     {
         World world = run.World;
-        // Multisampling is asked for when the window opens: a first start, which picks the preset only then, goes without.
         bool chosen = options.Quality is not null || QualitySetting.Stored(world) is not null;
-        bool multisample = chosen && QualityLevel.For(world.Rendering.Quality).Multisampling;
-        Raylib.SetConfigFlags((multisample ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Made before the window opens: the parts start what needs no window (baking the fonts) while it opens.
         List<IHostPart> parts = HostParts.Create(folder, replaying: run.Playback is not null, devOpen: options.Dev);

@@ -21,9 +21,10 @@ internal sealed unsafe class LitProgram : IDisposable
         GroundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
         FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        ViewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        ViewRay = Raylib.GetShaderLocation(Shader, "viewRay");
         if (pointLights)
         {
+            ViewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
             PointCount = Raylib.GetShaderLocation(Shader, "pointCount");
             PointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
             PointColors = Raylib.GetShaderLocation(Shader, "pointColors");
@@ -48,7 +49,8 @@ internal sealed unsafe class LitProgram : IDisposable
     public int GroundAmbient { get; }
     public int FogColor { get; }
     public int FogRange { get; }
-    public int ViewPosition { get; }
+    public int ViewRay { get; }
+    public int ViewPosition { get; } = NoUniform;
     public int PointCount { get; } = NoUniform;
     public int PointPositions { get; } = NoUniform;
     public int PointColors { get; } = NoUniform;

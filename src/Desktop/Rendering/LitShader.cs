@@ -24,6 +24,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _drawCol = new Vector3[ShaderSources.MaxPointLights];
     private int _pointChosen;
     private int _lampsSet = -1;
+    private Vector4 _viewRay;
     private Material _material;
 
     public LitShader(QualityLevel quality)
@@ -52,15 +53,20 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// Sets what stays the same for the whole frame: sun, shadow, ambient, fog (pulled in to the quality's draw distance,
-    /// so that the view fades out where it ends), window detail, the camera and the nearest point lights.
+    /// so that the view fades out where it ends), window detail, the camera drawing into a picture
+    /// <paramref name="width"/> by <paramref name="height"/> pixels, and the nearest point lights.
     /// </summary>
-    public void BeginFrame(RenderingSystem rendering, Camera camera, ShadowMap? shadow, QualityLevel quality)
+    public void BeginFrame(RenderingSystem rendering, Camera camera, ShadowMap? shadow, QualityLevel quality, int width, int height)
     {
+        // A pixel's ray through the screen, in units of its depth: from its window position in one multiply-add.
+        float tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f), tanX = tanY * width / Math.Max(1, height);
+        _viewRay = new Vector4(2f * tanX / width, 2f * tanY / height, -tanX, -tanY);
         bool shadowed = Shadows && shadow is { HasMap: true };
         if (Shadows) _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.Depth : default;
         SetFrame(_plain, rendering, camera, shadow, shadowed, quality);
         if (_lamps is null) return;
         SetFrame(_lamps, rendering, camera, shadow, shadowed, quality);
+        _lamps.Set(_lamps.ViewPosition, Mirror.Point(camera.Placement.Position));
         SetPointLights(rendering.Lights, camera.Placement.Position, Math.Min(quality.PointLights, _pointPos.Length));
     }
 
@@ -81,7 +87,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.DrawMesh(mesh, _material, model);
     }
 
-    private static void SetFrame(LitProgram p, RenderingSystem rendering, Camera camera, ShadowMap? shadow, bool shadowed, QualityLevel quality)
+    private void SetFrame(LitProgram p, RenderingSystem rendering, Camera camera, ShadowMap? shadow, bool shadowed, QualityLevel quality)
     {
         if (p.ShadowOn >= 0) p.Set(p.ShadowOn, shadowed ? 1f : 0f);
         if (shadowed)
@@ -97,7 +103,7 @@ internal sealed unsafe class LitShader : IDisposable
         p.Set(p.GroundAmbient, env.GroundAmbient);
         p.Set(p.FogColor, env.SkyHorizon);
         p.Set(p.FogRange, FogRange(env, quality));
-        p.Set(p.ViewPosition, Mirror.Point(camera.Placement.Position));
+        Raylib.SetShaderValue(p.Shader, p.ViewRay, _viewRay, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Fog start and end, and whether it is on: a draw distance nearer than the fog's end brings the fog in with it.</summary>

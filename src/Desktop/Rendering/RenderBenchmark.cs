@@ -20,10 +20,9 @@ internal static class RenderBenchmark
     public static int Run(World world, CommandLine options)
     {
         int frames = options.Frames ?? DefaultFrames;
-        // No vsync: frames must run as fast as they can for the times to mean anything. Multisampling only as the
-        // quality preset has it, since it multiplies the cost of every shaded pixel.
+        // No vsync: frames must run as fast as they can for the times to mean anything. The window is the game's: no
+        // preset multisamples it.
         QualityLevel quality = QualityLevel.For(world.Rendering.Quality);
-        Raylib.SetConfigFlags(quality.Multisampling ? ConfigFlags.Msaa4xHint : 0);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Rotor City - render benchmark");
         Raylib.SetExitKey(KeyboardKey.Null);

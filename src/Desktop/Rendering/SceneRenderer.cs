@@ -10,7 +10,8 @@ namespace RotorCity.Desktop.Rendering;
 /// <summary>
 /// The host part that draws the main camera's view: the sky, the merged static city, moving meshes with their
 /// blob shadows, transparent meshes far to near, particles, lines and billboards. The quality preset decides the
-/// shadow map, fog, window detail and reach, and whether the view is drawn at fewer pixels and stretched to the window.
+/// shadow map, fog, window detail and reach, whether the view is drawn at fewer pixels and stretched to the window,
+/// and whether its edges are smoothed on the way there.
 /// </summary>
 internal sealed class SceneRenderer : IHostPart
 {
@@ -25,6 +26,7 @@ internal sealed class SceneRenderer : IHostPart
     private StaticBatcher? _static;
     private MeshCache? _meshes;
     private ShadowMap? _shadow;
+    private EdgeSmoother? _smoother;
     private bool _shadowFailed;
     private RenderTexture2D _scaled;
     private bool _hasScaled;
@@ -87,7 +89,8 @@ internal sealed class SceneRenderer : IHostPart
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ToLibrary(camera));
-        _lit!.BeginFrame(rendering, camera, shadow, quality);
+        int viewWidth = scaled ? _scaled.Texture.Width : width, viewHeight = scaled ? _scaled.Texture.Height : height;
+        _lit!.BeginFrame(rendering, camera, shadow, quality, viewWidth, viewHeight);
         // Nothing beyond the fog's end can be seen: it is sky-coloured already.
         SceneEnvironment env = rendering.Environment;
         Vector3 fog = LitShader.FogRange(env, quality);
@@ -105,7 +108,7 @@ internal sealed class SceneRenderer : IHostPart
         _effects.Billboards(rendering.Billboards);
         Stats.DrawCalls += _effects.Batches;
         Raylib.EndMode3D();
-        if (scaled) EndScaled(width, height);
+        if (scaled) EndScaled(width, height, quality.SmoothEdges);
     }
 
     public void Dispose()
@@ -114,6 +117,7 @@ internal sealed class SceneRenderer : IHostPart
         _meshes?.Dispose();
         _batch.Dispose();
         _shadow?.Dispose();
+        _smoother?.Dispose();
         _static?.Dispose();
         _textures?.Dispose();
         _sky?.Dispose();
@@ -135,10 +139,13 @@ internal sealed class SceneRenderer : IHostPart
         return null;
     }
 
-    /// <summary>Starts drawing the view into a smaller picture when the preset draws fewer pixels; false to draw straight to the window.</summary>
+    /// <summary>
+    /// Starts drawing the view into a picture of its own when the preset draws fewer pixels or smooths the edges; false
+    /// to draw straight to the window.
+    /// </summary>
     private bool BeginScaled(QualityLevel quality, int width, int height)
     {
-        if (quality.RenderScale >= 1f) return false;
+        if (quality.RenderScale >= 1f && !quality.SmoothEdges) return false;
         int w = Math.Max(1, (int)(width * quality.RenderScale)), h = Math.Max(1, (int)(height * quality.RenderScale));
         if (!_hasScaled || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
         {
@@ -152,16 +159,19 @@ internal sealed class SceneRenderer : IHostPart
     }
 
     /// <summary>
-    /// Stretches the smaller picture over the window (render textures are stored upside down), replacing what the
-    /// window held: blending would mix in the last frame where glass left the picture's alpha below one.
+    /// Stretches the view's picture over the window (render textures are stored upside down), smoothing its edges if
+    /// asked, replacing what the window held: blending would mix in the last frame where glass left the picture's alpha
+    /// below one.
     /// </summary>
-    private void EndScaled(int width, int height)
+    private void EndScaled(int width, int height, bool smooth)
     {
         Raylib.EndTextureMode();
         var source = new Rectangle(0f, 0f, _scaled.Texture.Width, -_scaled.Texture.Height);
         Rlgl.DisableColorBlend();
+        if (smooth) (_smoother ??= new EdgeSmoother()).Begin(_scaled.Texture.Width, _scaled.Texture.Height);
         Raylib.DrawTexturePro(_scaled.Texture, source, new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (smooth) _smoother!.End();
         Rlgl.EnableColorBlend();
     }
 

@@ -11,7 +11,7 @@ internal static class ShaderSources
     /// </summary>
     public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool detailedWindows)
     {
-        string defines = "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
+        string defines = "#version 330\n" + (shadows ? "#extension GL_ARB_texture_gather : enable\n#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
             + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "");
         return (defines + LitVertex, defines + LitFragment);
     }
@@ -28,13 +28,15 @@ internal static class ShaderSources
         uniform vec3 sunDirection;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        #ifdef POINT_LIGHTS
         out vec3 fragPosition;
+        #endif
         out vec4 fragColor;
         out vec4 fragExtra;
         out vec2 fragTexCoord;
         #ifdef SHADOWS
         uniform mat4 lightVP;
-        out vec4 fragLight;
+        out vec3 fragLight;
         out vec4 fragShade;
         #else
         uniform vec3 sunColor;
@@ -42,7 +44,10 @@ internal static class ShaderSources
         #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            #ifdef POINT_LIGHTS
+            fragPosition = position;
+            #endif
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // Faces are flat, so their light from sun and sky is the same at every corner: worked out here, not per pixel.
             // Lambert with a soft wrap keeps shape on faces turned from the sun; the sign says whether the sun reaches at all.
@@ -51,8 +56,9 @@ internal static class ShaderSources
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             #ifdef SHADOWS
             fragShade = vec4(ambient, ndl > 0.0 ? wrap : -wrap);
-            // Where the surface lies in the sun's shadow map, nudged off the surface along its normal.
-            fragLight = lightVP * vec4(fragPosition + n * 0.6, 1.0);
+            // Where the surface lies in the sun's shadow map, nudged off the surface along its normal. The sun's view is
+            // orthographic, so this is linear across the face and needs no divide per pixel.
+            fragLight = (lightVP * vec4(position + n * 0.6, 1.0)).xyz * 0.5 + 0.5;
             #else
             // Without a shadow map nothing varies across a face: its whole light comes from here.
             fragShade = ambient + sunColor * wrap;
@@ -66,7 +72,6 @@ internal static class ShaderSources
         """;
 
     private const string LitFragment = """
-        in vec3 fragPosition;
         in vec4 fragColor;
         in vec4 fragExtra;
         in vec2 fragTexCoord;
@@ -77,11 +82,11 @@ internal static class ShaderSources
         uniform float textured;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
-        uniform vec3 viewPosition;
+        uniform vec4 viewRay;
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        in vec4 fragLight;
+        in vec3 fragLight;
         in vec4 fragShade;
         uniform vec3 sunColor;
         uniform sampler2D shadowMap;
@@ -91,22 +96,29 @@ internal static class ShaderSources
         // The static scene's shadow from the sun: four taps of the depth map near the camera, one farther out.
         float sunShadow(float distance)
         {
-            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            vec3 p = fragLight;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // The bias grows with the texel, so that a coarser map does not shadow the faces it was drawn from.
             float z = p.z - 0.8 * shadowTexel;
+            #ifdef GL_ARB_texture_gather
+            // The four texels around the point in one fetch, as cheap as one: near and far alike.
+            return dot(step(vec4(z), textureGather(shadowMap, p.xy)), vec4(0.25));
+            #else
             if (distance > 60.0) return step(z, texture(shadowMap, p.xy).r);
             float t = 0.5 * shadowTexel;
             return 0.25 * (step(z, texture(shadowMap, p.xy + vec2(-t, -t)).r)
                 + step(z, texture(shadowMap, p.xy + vec2(t, -t)).r)
                 + step(z, texture(shadowMap, p.xy + vec2(-t, t)).r)
                 + step(z, texture(shadowMap, p.xy + vec2(t, t)).r));
+            #endif
         }
         #else
         in vec3 fragShade;
         #endif
 
         #ifdef POINT_LIGHTS
+        in vec3 fragPosition;
+        uniform vec3 viewPosition;
         uniform int pointCount;
         uniform vec4 pointPositions[8];
         uniform vec3 pointColors[8];
@@ -159,7 +171,10 @@ internal static class ShaderSources
             if (fragExtra.a > 0.0) glow = windows(base.rgb, fragExtra.a);
             // Most of the city is untextured: skipping the lookup saves a lot on software GL.
             if (textured > 0.5) base *= texture(texture0, fragTexCoord);
-            float distance = length(fragPosition - viewPosition);
+            // The distance to the eye from the pixel's depth and its ray through the screen: no position handed from the
+            // corners, which costs a software rasteriser on every triangle and pixel.
+            vec2 ray = gl_FragCoord.xy * viewRay.xy + viewRay.zw;
+            float distance = length(vec3(ray, 1.0)) / gl_FragCoord.w;
             vec3 rgb = base.rgb;
             if (unlit < 0.5)
             {
@@ -230,6 +245,42 @@ internal static class ShaderSources
             float s = max(dot(dir, -sunDirection), 0.0);
             rgb += sunColor * (pow(s, 600.0) * 1.5 + pow(s, 12.0) * 0.18);
             finalColor = vec4(rgb, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Smooths the finished 3D view's edges: where the brightness changes sharply across a pixel, it is blended with
+    /// its neighbours along the edge rather than across it, so outlines lose their steps and flat faces stay sharp.
+    /// </summary>
+    public const string SmoothFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            // Each corner tap lands between four pixels, so the filter averages them for free.
+            vec3 nw = texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb;
+            vec3 ne = texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb;
+            vec3 sw = texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb;
+            vec3 se = texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb;
+            vec3 m = texture(texture0, uv).rgb;
+            float lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se), lm = luma(m);
+            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
+            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            // The blend follows the edge, at right angles to the steepest change of brightness.
+            vec2 dir = vec2(lsw + lse - lnw - lne, lnw + lsw - lne - lse);
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            // A wide blend that overshoots the neighbourhood crossed a second edge: keep the narrow one.
+            float lb = luma(b);
+            vec3 rgb = lb < lo || lb > hi ? a : b;
+            finalColor = vec4(hi - lo < max(0.05, hi * 0.125) ? m : rgb, 1.0);
         }
         """;
 }

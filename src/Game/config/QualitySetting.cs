@@ -6,8 +6,7 @@ namespace RotorCity.Game.Config;
 
 /// <summary>
 /// The quality preset as a settings screen reads and writes it: kept with the player's options (options.json), chosen
-/// from the graphics renderer on the first start in a window, drawn from the next frame on (multisampling from the next
-/// start).
+/// from the graphics renderer on the first start in a window, drawn from the next frame on.
 /// </summary>
 public static class QualitySetting
 {

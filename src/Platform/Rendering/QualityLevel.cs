@@ -2,7 +2,7 @@ namespace RotorCity.Platform.Rendering;
 
 /// <summary>What a <see cref="QualityPreset"/> makes the renderer do.</summary>
 /// <param name="Preset">The preset.</param>
-/// <param name="Multisampling">Whether edges are multisampled (set when the window opens, so a change shows at the next start).</param>
+/// <param name="SmoothEdges">Whether the 3D view's edges are smoothed by a pass over the finished picture (the HUD is drawn after it, untouched).</param>
 /// <param name="RenderScale">The share of the window's width and height the 3D view is drawn at, then stretched to fill it.</param>
 /// <param name="ShadowMapSize">The side of the sun's shadow map in texels; 0 draws no sun shadow.</param>
 /// <param name="Fog">Whether distance fog is drawn.</param>
@@ -10,7 +10,7 @@ namespace RotorCity.Platform.Rendering;
 /// <param name="DrawDistance">How far the view reaches in metres; 0 for as far as the camera and the fog allow.</param>
 /// <param name="DetailDistance">How far small moving things (a soldier's limbs, a prop) are drawn, in metres; 0 for as far as the rest.</param>
 /// <param name="PointLights">How many of the nearest lamps light each pixel.</param>
-public sealed record QualityLevel(QualityPreset Preset, bool Multisampling, float RenderScale, int ShadowMapSize, bool Fog,
+public sealed record QualityLevel(QualityPreset Preset, bool SmoothEdges, float RenderScale, int ShadowMapSize, bool Fog,
     bool DetailedWindows, float DrawDistance, float DetailDistance, int PointLights)
 {
     /// <summary>Moving things no larger than this across, in metres, count as small detail.</summary>

@@ -7,6 +7,6 @@ public enum QualityPreset
     Low,
     /// <summary>Most of the detail at three quarters of the pixels.</summary>
     Medium,
-    /// <summary>Everything, multisampled.</summary>
+    /// <summary>Everything, at every pixel, with smoothed edges.</summary>
     High,
 }

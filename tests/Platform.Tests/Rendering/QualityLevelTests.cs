@@ -26,8 +26,8 @@ public class QualityLevelTests
         Assert.True(low.ShadowMapSize < medium.ShadowMapSize && medium.ShadowMapSize < high.ShadowMapSize);
         Assert.True(low.DrawDistance > 0f && low.DrawDistance < medium.DrawDistance && high.DrawDistance == 0f);
         Assert.True(low.DetailDistance > 0f && low.DetailDistance < medium.DetailDistance && high.DetailDistance == 0f);
-        Assert.False(low.Multisampling || low.DetailedWindows);
-        Assert.True(high.Multisampling && high.DetailedWindows);
+        Assert.False(low.SmoothEdges || low.DetailedWindows);
+        Assert.True(high.SmoothEdges && high.DetailedWindows);
     }
 
     [Theory]
