@@ -217,7 +217,7 @@ internal sealed class SpatialGrid
 
     private static void Append(ref NearEntry[] into, ref int count, Collider c, in Bounds box)
     {
-        if (count == into.Length) Array.Resize(ref into, Math.Max(8, into.Length * 2));
+        if (count == into.Length) Array.Resize(ref into, Math.Max(16, into.Length * 2));
         into[count++] = new NearEntry(c, box);
     }
 
