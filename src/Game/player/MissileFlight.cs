@@ -70,7 +70,7 @@ public sealed class MissileFlight : Component
     private void Spend(Vector3 at)
     {
         _flying = false;
-        if (Blast is not null) World.Instantiate(Blast, at, Quaternion.Identity);
+        if (Blast is not null) World.Pool.Take(Blast, at, Quaternion.Identity);
         if (Launcher is not null) Launcher.missilesDisabled++;
         if (SceneObject.Children.Count > 0 && SceneObject.Children[0].GetComponent<CapsuleCollider>() is { } collider) collider.Enabled = false;
         SceneObject.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using RotorCity.Game.Enemies;
 using RotorCity.Platform.Core;
@@ -31,9 +30,10 @@ public sealed class RaycastShootComplete : Component
     /// <summary>The ray starts at this camera and follows its view.</summary>
     public Camera? fpsCam;
 
-    private readonly Wait shotDuration = new(0.07f);
+    private const float ShotDuration = 0.07f;
     private LineRenderer? laserLine;
     private double nextFire;
+    private double laserOffAt;
 
     /// <inheritdoc/>
     protected override void OnStart()
@@ -45,9 +45,15 @@ public sealed class RaycastShootComplete : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
+        if (laserLine is { Enabled: true } && Time.Time >= laserOffAt) laserLine.Enabled = false;
         if (!World.Input.GetButtonDown(FireButton) || Time.Time <= nextFire) return;
         nextFire = Time.Time + fireRate;
-        StartRoutine(ShotEffect());
+        // A deadline rather than a routine per shot: firing makes no garbage.
+        if (laserLine is not null)
+        {
+            laserLine.Enabled = true;
+            laserOffAt = Time.Time + ShotDuration;
+        }
         if (fpsCam is null) return;
         Vector3 origin = fpsCam.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, 0f));
         Vector3 forward = fpsCam.Placement.Forward;
@@ -60,12 +66,5 @@ public sealed class RaycastShootComplete : Component
             hit.Collider.AttachedBody?.AddForce(-hit.Normal * hitForce);
         }
         else laserLine.SetPosition(1, origin + forward * weaponRange);
-    }
-
-    private IEnumerator ShotEffect()
-    {
-        if (laserLine is not null) laserLine.Enabled = true;
-        yield return shotDuration;
-        if (laserLine is not null) laserLine.Enabled = false;
     }
 }

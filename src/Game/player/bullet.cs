@@ -22,7 +22,8 @@ public sealed class bullet : Component
         // A bullet touching two pieces of ground in one step bursts once.
         if (SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy || !Tagged.Is(collision.Other, "Ground")) return;
         Vector3 at = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Placement.Position;
-        if (explo is not null) World.Instantiate(explo, at, Quaternion.Identity);
+        // Impacts come and go all through a strafing run: ones that have played out are reused.
+        if (explo is not null) World.Pool.Take(explo, at, Quaternion.Identity);
         Remove();
         World.Log.Info("ground");
     }

@@ -6,6 +6,8 @@ namespace RotorCity.Platform.Physics;
 /// <summary>Pair bookkeeping and the step's trigger and contact events, delivered to both sides.</summary>
 public sealed partial class PhysicsWorld
 {
+    private const int PairsPerMover = 2;
+
     private readonly Dictionary<long, ContactPair> _pairMap = [];
     private readonly List<ContactPair> _pairs = [];
     private readonly Stack<ContactPair> _pairPool = new();
@@ -22,6 +24,27 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _crossed.Count; i++)
             if (_crossed[i].Mover == mover && _crossed[i].Trigger == trigger) return;
         _crossed.Add((mover, trigger));
+    }
+
+    /// <summary>
+    /// Keeps two pairs per awake body and character mover made ahead, and room for them (and for the bodies falling
+    /// asleep) in the step's lists, so that a step in which more things touch than ever before allocates nothing.
+    /// </summary>
+    private void ReserveForMovers()
+    {
+        int wanted = PairsPerMover * (_awake.Count + _movers.Count);
+        if (_pairs.Count + _pairPool.Count >= wanted) return;
+        while (_pairs.Count + _pairPool.Count < wanted) _pairPool.Push(new ContactPair());
+        _pairMap.EnsureCapacity(wanted);
+        _pairs.EnsureCapacity(wanted);
+        _solvePairs.EnsureCapacity(wanted);
+        _solver.Reserve(wanted);
+        _triggerCandidates.EnsureCapacity(wanted);
+        _begun.EnsureCapacity(wanted);
+        _staying.EnsureCapacity(wanted);
+        _ended.EnsureCapacity(wanted);
+        _keep.EnsureCapacity(wanted);
+        _fallingAsleep.EnsureCapacity(wanted);
     }
 
     private ContactPair PairFor(Collider a, Collider b)

@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld
         if (body.AwakeSlot >= 0) return;
         body.AwakeSlot = _awake.Count;
         _awake.Add(body);
+        ReserveForMovers();
     }
 
     private void RemoveAwake(RigidBody body)

@@ -109,7 +109,11 @@ public sealed partial class PhysicsWorld : WorldSystem
         c.Slot = _colliders.Count;
         _colliders.Add(c);
         c.SceneObject.UnwatchedColliders++;
-        if (c is CharacterMover mover) _movers.Add(mover);
+        if (c is CharacterMover mover)
+        {
+            _movers.Add(mover);
+            ReserveForMovers();
+        }
         c.RefreshShape();
         c.StepVersion = c.ShapeVersion;
         c.LastCenter = c.Shape.Center;

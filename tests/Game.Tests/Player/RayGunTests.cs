@@ -54,6 +54,17 @@ public class RayGunTests
         Assert.Equal(1, far.currentHealth);
         h.RunSeconds(0.1f);
         Assert.False(laser.Enabled);
+
+        // Shot after shot, the laser comes and goes without garbage.
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                Click(h);
+                h.RunSeconds(0.3f);
+            }
+        }));
+        Assert.False(laser.Enabled);
     }
 
     [Fact]

@@ -162,6 +162,24 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_crowd_landing_at_once_touches_more_than_ever_before_without_allocating()
+    {
+        long least = long.MaxValue;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var h = PhysicsScene.Start();
+            h.World.Ground();
+            for (int i = 0; i < 40; i++) h.World.Ball("ball" + i, new Vector3(i % 8 * 1.5f, 1f + i / 8 * 0.01f, i / 8 * 1.5f));
+            h.Step(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Every ball meets the ground within these steps: forty pairs where there were none.
+            h.Step(40);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void A_fast_ball_does_not_pass_through_a_thin_wall()
     {
         var h = PhysicsScene.Start();

@@ -6,12 +6,13 @@ namespace RotorCity.Platform.Physics.Solver;
 /// <summary>
 /// The solver's passes. A body that touches no other dynamic body is solved on its own, pass after pass, until a
 /// pass no longer changes its speed: a body at rest, started from last step's impulses, settles in a pass or two
-/// instead of taking every pass. Bodies in contact with each other are swept together for every pass.
+/// instead of taking every pass. Bodies in contact with each other are swept together until a pass changes none of
+/// them.
 /// </summary>
 internal sealed partial class ContactSolver
 {
-    /// <summary>A pass that changes a lone body's speed by less than this (m/s, rad/s) ends its solve.</summary>
-    private const float SettledChange = 1e-3f;
+    /// <summary>A pass that changes no speed by this much (m/s, rad/s; a tenth of the default sleep speed) ends a solve.</summary>
+    private const float SettledChange = 5e-3f;
 
     private int[] _linkedStamp = new int[64];
     private int _stamp;
@@ -23,6 +24,8 @@ internal sealed partial class ContactSolver
     private int[] _linkedPatches = new int[64];
     private int[] _owners = new int[256];
     private int[] _unsettled = new int[64];
+    private int[] _linked = new int[64];
+    private Vector128<float>[] _before = new Vector128<float>[128];
 
     private void Iterate(int bodyCount, int iterations)
     {
@@ -30,10 +33,15 @@ internal sealed partial class ContactSolver
         Fit(ref _linkedStamp, bodyCount);
         Fit(ref _fixedStart, bodyCount + 1);
         Fit(ref _patchStart, bodyCount + 1);
+        Fit(ref _linked, bodyCount);
+        int linkedBodies = 0;
         for (int i = 0; i < _pairCount; i++)
         {
-            _linkedStamp[_pairs[i].A] = stamp;
-            _linkedStamp[_pairs[i].B] = stamp;
+            ref ContactConstraint c = ref _pairs[i];
+            if (_linkedStamp[c.A] != stamp) _linked[linkedBodies++] = c.A;
+            if (_linkedStamp[c.B] != stamp) _linked[linkedBodies++] = c.B;
+            _linkedStamp[c.A] = stamp;
+            _linkedStamp[c.B] = stamp;
         }
         Fit(ref _owners, Math.Max(_fixedCount, _patchCount));
         for (int i = 0; i < _fixedCount; i++) _owners[i] = _fixed[i].Body;
@@ -57,14 +65,20 @@ internal sealed partial class ContactSolver
                 Vector128<float> v = body.Linear, w = body.Angular;
                 for (int j = _fixedStart[b], end = _fixedStart[b + 1]; j < end; j++) SolveFixed(ref _fixed[_soloFixed[j]], ref body);
                 for (int j = _patchStart[b], end = _patchStart[b + 1]; j < end; j++) SolvePatch(ref _patches[_soloPatches[j]], ref body);
-                Vector128<float> change = Vector128.Max(Vector128.Abs(body.Linear - v), Vector128.Abs(body.Angular - w));
-                if (Vector128.GreaterThanOrEqualAny(change, Vector128.Create(SettledChange))) _unsettled[kept++] = b;
+                if (Changed(body, v, w)) _unsettled[kept++] = b;
             }
             unsettled = kept;
         }
 
-        for (int it = 0; it < iterations; it++)
+        if (_before.Length < linkedBodies * 2) Array.Resize(ref _before, Math.Max(linkedBodies * 2, _before.Length * 2));
+        for (int it = 0; it < iterations && linkedBodies > 0; it++)
         {
+            for (int k = 0; k < linkedBodies; k++)
+            {
+                ref SolverBody body = ref _bodies[_linked[k]];
+                _before[2 * k] = body.Linear;
+                _before[2 * k + 1] = body.Angular;
+            }
             for (int j = 0; j < linkedFixed; j++)
             {
                 ref FixedContactConstraint c = ref _fixed[_linkedFixed[j]];
@@ -80,6 +94,13 @@ internal sealed partial class ContactSolver
                 ref ContactConstraint c = ref _pairs[i];
                 SolvePair(ref c, ref _bodies[c.A], ref _bodies[c.B]);
             }
+            bool moved = false;
+            for (int k = 0; k < linkedBodies && !moved; k++)
+            {
+                ref SolverBody body = ref _bodies[_linked[k]];
+                moved = Changed(body, _before[2 * k], _before[2 * k + 1]);
+            }
+            if (!moved) break;
         }
     }
 
@@ -111,6 +132,11 @@ internal sealed partial class ContactSolver
         start[0] = 0;
         return linkedCount;
     }
+
+    /// <summary>Whether the body's speed moved from the given one by the settled change or more.</summary>
+    private static bool Changed(in SolverBody body, Vector128<float> linear, Vector128<float> angular) =>
+        Vector128.GreaterThanOrEqualAny(
+            Vector128.Max(Vector128.Abs(body.Linear - linear), Vector128.Abs(body.Angular - angular)), Vector128.Create(SettledChange));
 
     private static void Fit(ref int[] array, int length)
     {
