@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
         _pairMap.EnsureCapacity(wanted);
         _pairs.EnsureCapacity(wanted);
         _solvePairs.EnsureCapacity(wanted);
+        _solver.Reserve(wanted);
         _triggerCandidates.EnsureCapacity(wanted);
         _begun.EnsureCapacity(wanted);
         _staying.EnsureCapacity(wanted);

@@ -265,11 +265,17 @@ internal sealed class SpatialGrid
         while (true)
         {
             int cell = (cz - _originZ) * _width + (cx - _originX);
-            int head = _heads[cell], moving = _movingHeads[cell];
-            if (head != None || moving != None)
+            int head = _heads[cell], node = _movingHeads[cell];
+            if (head != None || node != None)
             {
-                for (int node = moving; node != None; node = _next[node]) visitor.Visit(_items[node]!, _boxes[node]);
-                for (int node = head; node != None; node = _next[node]) visitor.Visit(_items[node]!, _boxes[node]);
+                // The moving chain, then the still one, through one call of the visitor so that it stays inlined.
+                if (node == None) (node, head) = (head, None);
+                while (node != None)
+                {
+                    visitor.Visit(_items[node]!, _boxes[node]);
+                    node = _next[node];
+                    if (node == None) (node, head) = (head, None);
+                }
                 limit = MathF.Min(limit, visitor.Limit);
             }
             float exit = MathF.Min(nextX, nextZ);

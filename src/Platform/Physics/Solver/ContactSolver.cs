@@ -21,11 +21,16 @@ internal sealed partial class ContactSolver
     private FixedContactConstraint[] _fixed = new FixedContactConstraint[256];
     private PatchConstraint[] _patches = new PatchConstraint[64];
     private int _pairCount, _fixedCount, _patchCount;
+    private readonly List<ContactPair> _pointPairs = [];
+
+    /// <summary>Makes room ahead for a step with this many pairs to solve.</summary>
+    public void Reserve(int pairs) => _pointPairs.EnsureCapacity(pairs);
 
     public void Solve(List<RigidBody> bodies, List<ContactPair> pairs, float dt, int iterations, float bounceThreshold)
     {
         LoadBodies(bodies);
         _pairCount = _fixedCount = _patchCount = 0;
+        _pointPairs.Clear();
         for (int i = 0; i < pairs.Count; i++)
         {
             ContactPair pair = pairs[i];
@@ -35,12 +40,13 @@ internal sealed partial class ContactSolver
             bool dynamicA = pair.A.Body is { IsDynamic: true }, dynamicB = pair.B.Body is { IsDynamic: true };
             pair.IsPatch = dynamicA != dynamicB && pair.Manifold.Count > 1;
             if (pair.IsPatch) AddPatch(pair, dt, bounceThreshold);
+            else _pointPairs.Add(pair);
         }
         // Point k of every pair, then point k + 1: neighbours in the arrays belong to different bodies, so the
         // processor can work on several at once instead of waiting on one body's last update.
         for (int k = 0; k < Manifold.Capacity; k++)
-            for (int i = 0; i < pairs.Count; i++)
-                if (k < pairs[i].Manifold.Count && !pairs[i].IsPatch) AddPoint(pairs[i], k, dt, bounceThreshold);
+            for (int i = 0; i < _pointPairs.Count; i++)
+                if (k < _pointPairs[i].Manifold.Count) AddPoint(_pointPairs[i], k, dt, bounceThreshold);
         WarmStart();
         Iterate(bodies.Count + 1, iterations);
         StoreImpulses(pairs);
