@@ -19,4 +19,24 @@ public sealed class QualityWindowTests
         Assert.DoesNotContain("chosen for the graphics renderer", high.Output);
         Assert.Contains("\"quality\": \"low\"", File.ReadAllText(Path.Combine(dir, "options.json")));
     }
+
+    [DisplayFact]
+    public void The_check_scenes_orange_lamp_warms_the_floor_beneath_it_at_the_presets_that_draw_lamps()
+    {
+        // The lamp hangs over a corner of the floor, which is merged static geometry: the lamp must reach its chunk.
+        foreach ((string quality, bool lit) in new[] { ("high", true), ("medium", true), ("low", false) })
+        {
+            Png png = Game.Screenshot($"lamp-{quality}", "--scene", "RenderCheck", "--quality", quality, "--frames", "5");
+            double warmth = 0;
+            int cx = png.Width * 55 / 100, cy = png.Height * 72 / 100, n = 0;
+            for (int y = cy - 15; y < cy + 15; y++)
+                for (int x = cx - 20; x < cx + 20; x++, n++)
+                {
+                    var (r, _, b) = png[x, y];
+                    warmth += r - b;
+                }
+            warmth /= n;
+            Assert.True(lit ? warmth > 40 : warmth < 15, $"at {quality} the floor under the lamp is {warmth:F0} redder than blue");
+        }
+    }
 }
