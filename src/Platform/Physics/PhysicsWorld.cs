@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>The pull on bodies that use gravity, in metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Solver passes per step; more keeps stacks steadier at a higher cost.</summary>
+    /// <summary>The most solver passes per step (a solve stops early once a pass changes nothing); more keeps stacks steadier at a higher cost.</summary>
     public int SolverIterations
     {
         get => _solverIterations;
