@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>The pull on bodies that use gravity, in metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Solver passes per step; more keeps stacks steadier at a higher cost.</summary>
+    /// <summary>The most solver passes per step (a solve stops early once a pass changes nothing); more keeps stacks steadier at a higher cost.</summary>
     public int SolverIterations
     {
         get => _solverIterations;
@@ -53,6 +53,9 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     /// <summary>How many colliders take part.</summary>
     public int ColliderCount => _colliders.Count;
+
+    /// <summary>How many of the grid's entry slots have ever been taken; it stops growing once colliders only come and go.</summary>
+    internal int GridNodesUsed => _grid.NodesUsed;
 
     /// <summary>How many bodies take part.</summary>
     public int BodyCount => _bodies.Count;
@@ -136,8 +139,10 @@ public sealed partial class PhysicsWorld : WorldSystem
         moved.Slot = c.Slot;
         _colliders.RemoveAt(last);
         if (c is CharacterMover mover) _movers.Remove(mover);
-        SetBody(c, null);
+        // Unregistered before it leaves its body, which would otherwise watch it again: a collider the step kept
+        // watching after it left went back into the grid, where rays still met it.
         c.Registered = false;
+        SetBody(c, null);
         c.Slot = -1;
     }
 

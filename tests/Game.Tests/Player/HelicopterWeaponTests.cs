@@ -24,7 +24,7 @@ public class HelicopterWeaponTests
             b.AddComponent<bullet>(x => x.explo = Burst);
             return b;
         });
-        w.Templates.Register(Burst, world => world.CreateObject(Burst));
+        w.Templates.Register(Burst, world => world.CreateObject(Burst).AddComponent<destroy>().SceneObject);
         GunControl gun = null!;
         w.Build(() =>
         {
@@ -121,22 +121,25 @@ public class HelicopterWeaponTests
     }
 
     [Fact]
-    public void Bullets_that_burst_on_the_ground_are_reused_and_each_leaves_the_gun_as_fast_as_a_new_one()
+    public void Bullets_and_bursts_on_the_ground_are_reused_and_each_shot_leaves_the_gun_as_fast_as_a_new_one()
     {
         var (h, gun) = Gun();
         foreach (string muzzle in (ReadOnlySpan<string>)["gunEndCenter", "gunEndLeft", "gunEndRight"])
             h.World.Find(muzzle)!.Placement.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         gun.SingleShootON();
         var speeds = new List<float>();
+        var bursts = new HashSet<SceneObject>();
         for (int i = 0; i < 120; i++)
         {
             h.Step();
+            bursts.UnionWith(h.World.Objects.Where(o => o.Name == Burst));
             // The force of a shot counts from the next physics step on.
             if (h.World.Find(Shot)?.GetComponent<RigidBody>() is { } flying && flying.Velocity != Vector3.Zero) speeds.Add(flying.Velocity.Length());
         }
         // Straight down from 10 m at 120 m/s: every shot of the 2 s bursts on the ground before the next leaves.
         Assert.Equal(8, h.LogCount("ground"));
-        Assert.Equal(8, h.World.Objects.Count(o => o.Name == Burst));
+        // A burst lasts 1 s, so those of the first shots have played out and serve the later ones.
+        Assert.InRange(bursts.Count, 1, 5);
         Assert.True(Shots(h) <= 2, $"{Shots(h)} bullets made for 8 shots");
         Assert.NotEmpty(speeds);
         Assert.All(speeds, v => Assert.Equal(12000f * 0.02f / 2f, v, 1));
