@@ -21,22 +21,34 @@ public sealed class QualityWindowTests
     }
 
     [DisplayFact]
-    public void The_check_scenes_orange_lamp_warms_the_floor_beneath_it_at_the_presets_that_draw_lamps()
+    public void At_every_preset_the_check_scenes_sky_overhead_is_the_same_blue_and_its_lamp_warms_the_floor_where_lamps_are_drawn()
     {
-        // The lamp hangs over a corner of the floor, which is merged static geometry: the lamp must reach its chunk.
-        foreach ((string quality, bool lit) in new[] { ("high", true), ("medium", true), ("low", false) })
+        (double R, double G, double B)? highSky = null;
+        foreach ((string quality, bool lamps) in new[] { ("high", true), ("medium", true), ("low", false) })
         {
-            Png png = Game.Screenshot($"lamp-{quality}", "--scene", "RenderCheck", "--quality", quality, "--frames", "5");
-            double warmth = 0;
-            int cx = png.Width * 55 / 100, cy = png.Height * 72 / 100, n = 0;
-            for (int y = cy - 15; y < cy + 15; y++)
-                for (int x = cx - 20; x < cx + 20; x++, n++)
-                {
-                    var (r, _, b) = png[x, y];
-                    warmth += r - b;
-                }
-            warmth /= n;
-            Assert.True(lit ? warmth > 40 : warmth < 15, $"at {quality} the floor under the lamp is {warmth:F0} redder than blue");
+            Png png = Game.Screenshot($"preset-{quality}", "--scene", "RenderCheck", "--quality", quality, "--frames", "5");
+            // The presets that draw the view smaller must still work out the sky for the whole of it.
+            var sky = Mean(png, 20, 5, 220, 25);
+            highSky ??= sky;
+            Assert.True(Math.Abs(sky.R - highSky.Value.R) + Math.Abs(sky.G - highSky.Value.G) + Math.Abs(sky.B - highSky.Value.B) < 20,
+                $"at {quality} the sky overhead is {sky}, at high {highSky}");
+            // The lamp hangs over a corner of the floor, which is merged static geometry: the lamp must reach its chunk.
+            var floor = Mean(png, png.Width * 55 / 100 - 20, png.Height * 72 / 100 - 15, png.Width * 55 / 100 + 20, png.Height * 72 / 100 + 15);
+            double warmth = floor.R - floor.B;
+            Assert.True(lamps ? warmth > 40 : warmth < 15, $"at {quality} the floor under the lamp is {warmth:F0} redder than blue");
         }
+    }
+
+    private static (double R, double G, double B) Mean(Png png, int x0, int y0, int x1, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = png[x, y];
+                r += p.R; g += p.G; b += p.B;
+            }
+        int n = (x1 - x0) * (y1 - y0);
+        return (r / n, g / n, b / n);
     }
 }

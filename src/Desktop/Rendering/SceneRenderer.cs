@@ -99,7 +99,7 @@ internal sealed class SceneRenderer : IHostPart
         var frustum = new ViewFrustum(camera, reach);
         DrawStatic(frustum, camera.Placement.Position);
         DrawMoving(rendering.Renderers, frustum, camera.Placement.Position, quality.DetailDistance);
-        if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera);
+        if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera, viewWidth, viewHeight);
         _effects!.Begin(camera);
         _effects.Shadows(rendering.Renderers, env.GroundHeight);
         DrawTransparent();

@@ -27,13 +27,14 @@ internal sealed class SkyPainter : IDisposable
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
     }
 
-    public void Draw(RenderingSystem rendering, Camera camera)
+    /// <summary>Paints the sky into a picture <paramref name="width"/> by <paramref name="height"/> pixels (the window's, or the smaller view's).</summary>
+    public void Draw(RenderingSystem rendering, Camera camera, int width, int height)
     {
         SceneEnvironment env = rendering.Environment;
         Light? sun = rendering.Sun;
         float tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         // Directions stay in the world frame here: the sky only needs heights and the angle to the sun.
-        Raylib.SetShaderValue(_shader, _screenSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _screenSize, new Vector2(width, height), ShaderUniformDataType.Vec2);
         Set(_forward, camera.Placement.Forward);
         Set(_right, camera.Placement.Right * tanY * camera.Aspect);
         Set(_up, camera.Placement.Up * tanY);

@@ -54,6 +54,9 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>How many colliders take part.</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>How many of the grid's entry slots have ever been taken; it stops growing once colliders only come and go.</summary>
+    internal int GridNodesUsed => _grid.NodesUsed;
+
     /// <summary>How many bodies take part.</summary>
     public int BodyCount => _bodies.Count;
 
@@ -136,8 +139,10 @@ public sealed partial class PhysicsWorld : WorldSystem
         moved.Slot = c.Slot;
         _colliders.RemoveAt(last);
         if (c is CharacterMover mover) _movers.Remove(mover);
-        SetBody(c, null);
+        // Unregistered before it leaves its body, which would otherwise watch it again: a collider the step kept
+        // watching after it left went back into the grid, where rays still met it.
         c.Registered = false;
+        SetBody(c, null);
         c.Slot = -1;
     }
 

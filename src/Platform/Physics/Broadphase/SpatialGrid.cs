@@ -38,6 +38,9 @@ internal sealed class SpatialGrid
 
     public float CellSize => _cellSize;
 
+    /// <summary>The high-water mark of the entry pool.</summary>
+    public int NodesUsed => _used;
+
     public int NextStamp() => ++_stamp;
 
     /// <summary>Counts the changes to still colliders (one coming, going or changing its box).</summary>
