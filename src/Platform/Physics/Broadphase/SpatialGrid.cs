@@ -4,10 +4,10 @@ namespace RotorCity.Platform.Physics.Broadphase;
 
 /// <summary>
 /// A uniform grid of square cells on the ground plane (X, Z), stored densely over the region in use and grown on
-/// demand. Each cell holds two chains of nodes from one shared pool, so that moving colliders never allocate once the
-/// pool is big enough: one for the colliders the step watches (they move), one for the still ones, so that the step
-/// can look for moving neighbours without walking the city. Colliders spanning many cells, or lying far outside the
-/// region, sit in a short list every query reads.
+/// demand. Each cell is a chain of nodes from one shared pool, so that moving colliders never allocate once the pool
+/// is big enough. The colliders the step watches (they move) come first in a chain and the still ones after them, from
+/// a node the cell points at, so that the step can look for moving neighbours without walking the city while rays walk
+/// one chain. Colliders spanning many cells, or lying far outside the region, sit in a short list every query reads.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -20,7 +20,8 @@ internal sealed class SpatialGrid
 
     private readonly List<Collider> _large = [];
     private int[] _heads = [];
-    private int[] _movingHeads = [];
+    // Each cell's first still node (None when it has none).
+    private int[] _stillHeads = [];
     // When a still collider last changed in each cell, in the large list, and anywhere (a new cell size or region).
     private int[] _changedAt = [];
     private int _largeChangedAt, _allChangedAt;
@@ -52,7 +53,7 @@ internal sealed class SpatialGrid
         _cellSize = cellSize;
         _inverse = 1f / cellSize;
         _heads = [];
-        _movingHeads = [];
+        _stillHeads = [];
         _changedAt = [];
         _large.Clear();
         _allChangedAt = ++StillVersion;
@@ -85,7 +86,6 @@ internal sealed class SpatialGrid
         c.CellMaxX = x1;
         c.CellMaxZ = z1;
         MarkChanged(c);
-        int[] heads = HeadsOf(c);
         for (int z = z0; z <= z1; z++)
         {
             int row = (z - _originZ) * _width - _originX;
@@ -94,8 +94,7 @@ internal sealed class SpatialGrid
                 int node = NewNode();
                 _items[node] = c;
                 _boxes[node] = b;
-                _next[node] = heads[row + x];
-                heads[row + x] = node;
+                Link(row + x, node, c.GridStill);
             }
         }
     }
@@ -139,11 +138,10 @@ internal sealed class SpatialGrid
         }
         else if (c.GridState == InCells)
         {
-            int[] heads = HeadsOf(c);
             for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
             {
                 int row = (z - _originZ) * _width - _originX;
-                for (int x = c.CellMinX; x <= c.CellMaxX; x++) Unlink(heads, row + x, c);
+                for (int x = c.CellMinX; x <= c.CellMaxX; x++) Unlink(row + x, c);
             }
         }
         c.GridState = NotIndexed;
@@ -170,8 +168,7 @@ internal sealed class SpatialGrid
             c.QueryStamp = stamp;
             if (c.GridBounds.Intersects(b)) into.Add(c);
         }
-        QueryCells(_movingHeads, b, stamp, into);
-        QueryCells(_heads, b, stamp, into);
+        QueryCells(b, stamp, into, movingOnly: false);
     }
 
     /// <summary>As <see cref="Query"/>, among the colliders the step watches alone.</summary>
@@ -184,7 +181,7 @@ internal sealed class SpatialGrid
             c.QueryStamp = stamp;
             if (!c.GridStill && c.GridBounds.Intersects(b)) into.Add(c);
         }
-        QueryCells(_movingHeads, b, stamp, into);
+        QueryCells(b, stamp, into, movingOnly: true);
     }
 
     /// <summary>The still colliders whose indexed box meets <paramref name="b"/>, each once, with their boxes; returns the count.</summary>
@@ -205,7 +202,7 @@ internal sealed class SpatialGrid
             int row = (z - _originZ) * _width - _originX;
             for (int x = x0; x <= x1; x++)
             {
-                for (int node = _heads[row + x]; node != None; node = _next[node])
+                for (int node = _stillHeads[row + x]; node != None; node = _next[node])
                 {
                     if (!_boxes[node].Intersects(b)) continue;
                     Collider c = _items[node]!;
@@ -224,7 +221,8 @@ internal sealed class SpatialGrid
         into[count++] = new NearEntry(c, box);
     }
 
-    private void QueryCells(int[] heads, in Bounds b, int stamp, List<Collider> into)
+    /// <summary>The cells' colliders meeting the box, all of them or the moving ones before each chain's still part.</summary>
+    private void QueryCells(in Bounds b, int stamp, List<Collider> into, bool movingOnly)
     {
         if (_width == 0) return;
         int x0 = Math.Max(Cell(b.Min.X), _originX), z0 = Math.Max(Cell(b.Min.Z), _originZ);
@@ -234,7 +232,8 @@ internal sealed class SpatialGrid
             int row = (z - _originZ) * _width - _originX;
             for (int x = x0; x <= x1; x++)
             {
-                for (int node = heads[row + x]; node != None; node = _next[node])
+                int end = movingOnly ? _stillHeads[row + x] : None;
+                for (int node = _heads[row + x]; node != end; node = _next[node])
                 {
                     if (!_boxes[node].Intersects(b)) continue;
                     Collider c = _items[node]!;
@@ -268,17 +267,10 @@ internal sealed class SpatialGrid
         while (true)
         {
             int cell = (cz - _originZ) * _width + (cx - _originX);
-            int head = _heads[cell], node = _movingHeads[cell];
-            if (head != None || node != None)
+            int head = _heads[cell];
+            if (head != None)
             {
-                // The moving chain, then the still one, through one call of the visitor so that it stays inlined.
-                if (node == None) (node, head) = (head, None);
-                while (node != None)
-                {
-                    visitor.Visit(_items[node]!, _boxes[node]);
-                    node = _next[node];
-                    if (node == None) (node, head) = (head, None);
-                }
+                for (int node = head; node != None; node = _next[node]) visitor.Visit(_items[node]!, _boxes[node]);
                 limit = MathF.Min(limit, visitor.Limit);
             }
             float exit = MathF.Min(nextX, nextZ);
@@ -352,7 +344,7 @@ internal sealed class SpatialGrid
         }
         int width = nx1 - nx0 + 1, height = nz1 - nz0 + 1;
         _heads = Regrown(_heads, width, height, nx0, nz0, None);
-        _movingHeads = Regrown(_movingHeads, width, height, nx0, nz0, None);
+        _stillHeads = Regrown(_stillHeads, width, height, nx0, nz0, None);
         _changedAt = Regrown(_changedAt, width, height, nx0, nz0, 0);
         _allChangedAt = ++StillVersion;
         _originX = nx0;
@@ -372,7 +364,27 @@ internal sealed class SpatialGrid
         return heads;
     }
 
-    private int[] HeadsOf(Collider c) => c.GridStill ? _heads : _movingHeads;
+    /// <summary>Puts a node in a cell's chain: a moving collider's at the front, a still one's at the front of the still part.</summary>
+    private void Link(int cell, int node, bool still)
+    {
+        if (!still)
+        {
+            _next[node] = _heads[cell];
+            _heads[cell] = node;
+            return;
+        }
+        int first = _stillHeads[cell];
+        _next[node] = first;
+        _stillHeads[cell] = node;
+        if (_heads[cell] == first)
+        {
+            _heads[cell] = node;
+            return;
+        }
+        int last = _heads[cell];
+        while (_next[last] != first) last = _next[last];
+        _next[last] = node;
+    }
 
     /// <summary>Notes a change to an indexed still collider in the cells (or the list) it sits in.</summary>
     private void MarkChanged(Collider c)
@@ -427,12 +439,11 @@ internal sealed class SpatialGrid
     /// <summary>Writes a moved collider's new box into its nodes (it stayed in the same cells).</summary>
     private void Restamp(Collider c, in Bounds b)
     {
-        int[] heads = HeadsOf(c);
         for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
         {
             int row = (z - _originZ) * _width - _originX;
             for (int x = c.CellMinX; x <= c.CellMaxX; x++)
-                for (int node = heads[row + x]; node != None; node = _next[node])
+                for (int node = c.GridStill ? _stillHeads[row + x] : _heads[row + x]; node != None; node = _next[node])
                     if (ReferenceEquals(_items[node], c))
                     {
                         _boxes[node] = b;
@@ -441,14 +452,22 @@ internal sealed class SpatialGrid
         }
     }
 
-    private void Unlink(int[] heads, int cell, Collider c)
+    private void Unlink(int cell, Collider c)
     {
         int previous = None;
-        for (int node = heads[cell]; node != None; previous = node, node = _next[node])
+        for (int node = c.GridStill ? _stillHeads[cell] : _heads[cell]; node != None; previous = node, node = _next[node])
         {
             if (!ReferenceEquals(_items[node], c)) continue;
-            if (previous == None) heads[cell] = _next[node];
-            else _next[previous] = _next[node];
+            if (node == _stillHeads[cell]) _stillHeads[cell] = _next[node];
+            if (node == _heads[cell]) _heads[cell] = _next[node];
+            else if (previous != None) _next[previous] = _next[node];
+            else
+            {
+                // The first still node, behind moving ones: its predecessor is the last moving node.
+                int last = _heads[cell];
+                while (_next[last] != node) last = _next[last];
+                _next[last] = _next[node];
+            }
             _items[node] = null;
             _next[node] = _free;
             _free = node;
