@@ -42,11 +42,8 @@ public abstract class Collider : Component
     internal int LargeIndex = -1;
     internal bool GridStill;
 
-    // While it moves: the still colliders round it, taken once for a box a little larger than its own.
-    internal NearEntry[] Near = [];
-    internal int NearCount;
-    internal Bounds NearBox;
-    internal int NearVersion = -1;
+    // While it moves: the still colliders round it, made on its first move.
+    internal StillNeighbours? Near;
 
     private bool _isTrigger;
     private float _friction = 0.6f;

@@ -158,15 +158,16 @@ public sealed partial class PhysicsWorld
     private void GatherStill(Collider a)
     {
         Bounds box = a.GridBounds;
-        if (!a.NearBox.Contains(box.Min) || !a.NearBox.Contains(box.Max) || _grid.StillChangedSince(a.NearBox, a.NearVersion))
+        StillNeighbours near = a.Near ??= new StillNeighbours();
+        if (!near.Box.Contains(box.Min) || !near.Box.Contains(box.Max) || _grid.StillChangedSince(near.Box, near.Version))
         {
-            a.NearBox = box.Expanded(NearReach);
-            a.NearCount = _grid.QueryStill(a.NearBox, ref a.Near);
-            a.NearVersion = _grid.StillVersion;
+            near.Box = box.Expanded(NearReach);
+            near.Count = _grid.QueryStill(near.Box, ref near.Entries);
+            near.Version = _grid.StillVersion;
         }
-        NearEntry[] near = a.Near;
-        for (int i = 0; i < a.NearCount; i++)
-            if (near[i].Box.Intersects(box)) _candidates.Add(near[i].Collider);
+        NearEntry[] entries = near.Entries;
+        for (int i = 0; i < near.Count; i++)
+            if (entries[i].Box.Intersects(box)) _candidates.Add(entries[i].Collider);
     }
 
     private bool CanPair(Collider a, Collider b)
