@@ -101,8 +101,11 @@ internal static class ShaderSources
             // The bias grows with the texel, so that a coarser map does not shadow the faces it was drawn from.
             float z = p.z - 0.8 * shadowTexel;
             #ifdef GL_ARB_texture_gather
-            // The four texels around the point in one fetch, as cheap as one: near and far alike.
-            return dot(step(vec4(z), textureGather(shadowMap, p.xy)), vec4(0.25));
+            // The four texels around the point in one fetch, as cheap as one, weighed by where the point lies between
+            // them: an even average would step the shadow's edge texel by texel.
+            vec4 lit = step(vec4(z), textureGather(shadowMap, p.xy));
+            vec2 f = fract(p.xy / shadowTexel - 0.5);
+            return mix(mix(lit.w, lit.z, f.x), mix(lit.x, lit.y, f.x), f.y);
             #else
             if (distance > 60.0) return step(z, texture(shadowMap, p.xy).r);
             float t = 0.5 * shadowTexel;
