@@ -115,6 +115,7 @@ public sealed partial class PhysicsWorld
             _grid.Update(c, Swept(c, dt));
         }
         if (!active) return false;
+        _grid.Rechain(c);
         c.ActiveStep = _step;
         _active.Add(c);
         return true;

@@ -124,7 +124,8 @@ public sealed partial class PhysicsWorld : WorldSystem
         c.Margin = 0f;
         ResolveBody(c);
         Watch(c);
-        _grid.Insert(c, c.Shape.Bounds);
+        // A new static goes straight among the still colliders, where it stays unless its first step finds it moved.
+        _grid.Insert(c, c.Shape.Bounds, still: c.Body is null && c is not CharacterMover);
     }
 
     internal void Unregister(Collider c)

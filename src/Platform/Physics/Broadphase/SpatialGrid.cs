@@ -63,11 +63,12 @@ internal sealed class SpatialGrid
         _used = 0;
     }
 
-    public void Insert(Collider c, in Bounds b)
+    /// <summary>Indexes the collider; with <paramref name="still"/> among the still ones even while the step still watches it.</summary>
+    public void Insert(Collider c, in Bounds b, bool still = false)
     {
         c.GridBounds = b;
         c.GridStale = false;
-        c.GridStill = c.WatchSlot < 0;
+        c.GridStill = still || c.WatchSlot < 0;
         int x0 = Cell(b.Min.X), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), z1 = Cell(b.Max.Z);
         // A body flung out of the region waits in the short list instead of dragging the region (and its
         // reallocation) after it; it goes back into cells when it returns.
