@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RotorCity.Platform.Physics.Geometry;
 
@@ -10,88 +11,54 @@ internal static class BoxBox
 
     public static void Collide(in WorldShape a, in WorldShape b, float margin, ref Manifold m)
     {
+        // Plain locals rather than spans: this runs for every box pair near each other, most of them apart.
         Vector3 d = b.Center - a.Center;
-        Span<float> r = stackalloc float[9];
-        Span<float> ar = stackalloc float[9];
-        Span<float> t = stackalloc float[3];
-        Span<float> ha = stackalloc float[3];
-        Span<float> hb = stackalloc float[3];
-        ha[0] = a.Half.X; ha[1] = a.Half.Y; ha[2] = a.Half.Z;
-        hb[0] = b.Half.X; hb[1] = b.Half.Y; hb[2] = b.Half.Z;
-        for (int i = 0; i < 3; i++)
-        {
-            Vector3 ai = a.Axis(i);
-            t[i] = Vector3.Dot(d, ai);
-            for (int j = 0; j < 3; j++)
-            {
-                float v = Vector3.Dot(ai, b.Axis(j));
-                r[i * 3 + j] = v;
-                ar[i * 3 + j] = MathF.Abs(v) + 1e-6f;
-            }
-        }
+        Vector3 a0 = a.AxisX, a1 = a.AxisY, a2 = a.AxisZ, b0 = b.AxisX, b1 = b.AxisY, b2 = b.AxisZ;
+        Vector3 ha = a.Half, hb = b.Half;
+        float t0 = Vector3.Dot(d, a0), t1 = Vector3.Dot(d, a1), t2 = Vector3.Dot(d, a2);
+        float r00 = Vector3.Dot(a0, b0), r01 = Vector3.Dot(a0, b1), r02 = Vector3.Dot(a0, b2);
+        float r10 = Vector3.Dot(a1, b0), r11 = Vector3.Dot(a1, b1), r12 = Vector3.Dot(a1, b2);
+        float r20 = Vector3.Dot(a2, b0), r21 = Vector3.Dot(a2, b1), r22 = Vector3.Dot(a2, b2);
+        float q00 = MathF.Abs(r00) + 1e-6f, q01 = MathF.Abs(r01) + 1e-6f, q02 = MathF.Abs(r02) + 1e-6f;
+        float q10 = MathF.Abs(r10) + 1e-6f, q11 = MathF.Abs(r11) + 1e-6f, q12 = MathF.Abs(r12) + 1e-6f;
+        float q20 = MathF.Abs(r20) + 1e-6f, q21 = MathF.Abs(r21) + 1e-6f, q22 = MathF.Abs(r22) + 1e-6f;
 
         // Everything below is in A's frame: t is the offset of B, r[i, j] = a_i · b_j.
-        float best = float.NegativeInfinity;
-        int kind = 0, bestI = 0, bestJ = 0;
-        float bestSign = 1f;
-        for (int i = 0; i < 3; i++)
-        {
-            float sep = MathF.Abs(t[i]) - ha[i] - (hb[0] * ar[i * 3] + hb[1] * ar[i * 3 + 1] + hb[2] * ar[i * 3 + 2]);
-            if (sep > margin) return;
-            if (sep > best)
-            {
-                best = sep;
-                kind = 0;
-                bestI = i;
-                bestSign = t[i] < 0f ? -1f : 1f;
-            }
-        }
-        for (int j = 0; j < 3; j++)
-        {
-            float dist = t[0] * r[j] + t[1] * r[3 + j] + t[2] * r[6 + j];
-            float sep = MathF.Abs(dist) - (ha[0] * ar[j] + ha[1] * ar[3 + j] + ha[2] * ar[6 + j]) - hb[j];
-            if (sep > margin) return;
-            if (sep > best + FaceBTolerance)
-            {
-                best = sep;
-                kind = 1;
-                bestJ = j;
-                bestSign = dist < 0f ? -1f : 1f;
-            }
-        }
-        for (int i = 0; i < 3; i++)
-        {
-            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
-            for (int j = 0; j < 3; j++)
-            {
-                // Axis a_i × b_j, of length sin(angle); parallel edges give no axis.
-                float length2 = 1f - r[i * 3 + j] * r[i * 3 + j];
-                if (length2 < 1e-6f) continue;
-                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
-                float dist = t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j];
-                float ra = ha[i1] * ar[i2 * 3 + j] + ha[i2] * ar[i1 * 3 + j];
-                float rb = hb[j1] * ar[i * 3 + j2] + hb[j2] * ar[i * 3 + j1];
-                float sep = (MathF.Abs(dist) - ra - rb) / MathF.Sqrt(length2);
-                if (sep > margin) return;
-                if (sep > best + EdgeTolerance)
-                {
-                    best = sep;
-                    kind = 2;
-                    bestI = i;
-                    bestJ = j;
-                    bestSign = dist < 0f ? -1f : 1f;
-                }
-            }
-        }
+        var s = new SeparatingAxis { Best = float.NegativeInfinity, Sign = 1f };
+        if (!s.Consider(MathF.Abs(t0) - ha.X - (hb.X * q00 + hb.Y * q01 + hb.Z * q02), t0, 0f, 0, 0, 0, margin)) return;
+        if (!s.Consider(MathF.Abs(t1) - ha.Y - (hb.X * q10 + hb.Y * q11 + hb.Z * q12), t1, 0f, 0, 1, 0, margin)) return;
+        if (!s.Consider(MathF.Abs(t2) - ha.Z - (hb.X * q20 + hb.Y * q21 + hb.Z * q22), t2, 0f, 0, 2, 0, margin)) return;
+        if (!FaceB(t0 * r00 + t1 * r10 + t2 * r20, ha.X * q00 + ha.Y * q10 + ha.Z * q20, hb.X, 0, margin, ref s)) return;
+        if (!FaceB(t0 * r01 + t1 * r11 + t2 * r21, ha.X * q01 + ha.Y * q11 + ha.Z * q21, hb.Y, 1, margin, ref s)) return;
+        if (!FaceB(t0 * r02 + t1 * r12 + t2 * r22, ha.X * q02 + ha.Y * q12 + ha.Z * q22, hb.Z, 2, margin, ref s)) return;
+        // Axes a_i × b_j: dist = t[i2] r[i1, j] - t[i1] r[i2, j], with i1, i2 and j1, j2 the other two indices.
+        if (!Edge(1f - r00 * r00, t2 * r10 - t1 * r20, ha.Y * q20 + ha.Z * q10, hb.Y * q02 + hb.Z * q01, 0, 0, margin, ref s)) return;
+        if (!Edge(1f - r01 * r01, t2 * r11 - t1 * r21, ha.Y * q21 + ha.Z * q11, hb.Z * q00 + hb.X * q02, 0, 1, margin, ref s)) return;
+        if (!Edge(1f - r02 * r02, t2 * r12 - t1 * r22, ha.Y * q22 + ha.Z * q12, hb.X * q01 + hb.Y * q00, 0, 2, margin, ref s)) return;
+        if (!Edge(1f - r10 * r10, t0 * r20 - t2 * r00, ha.Z * q00 + ha.X * q20, hb.Y * q12 + hb.Z * q11, 1, 0, margin, ref s)) return;
+        if (!Edge(1f - r11 * r11, t0 * r21 - t2 * r01, ha.Z * q01 + ha.X * q21, hb.Z * q10 + hb.X * q12, 1, 1, margin, ref s)) return;
+        if (!Edge(1f - r12 * r12, t0 * r22 - t2 * r02, ha.Z * q02 + ha.X * q22, hb.X * q11 + hb.Y * q10, 1, 2, margin, ref s)) return;
+        if (!Edge(1f - r20 * r20, t1 * r00 - t0 * r10, ha.X * q10 + ha.Y * q00, hb.Y * q22 + hb.Z * q21, 2, 0, margin, ref s)) return;
+        if (!Edge(1f - r21 * r21, t1 * r01 - t0 * r11, ha.X * q11 + ha.Y * q01, hb.Z * q20 + hb.X * q22, 2, 1, margin, ref s)) return;
+        if (!Edge(1f - r22 * r22, t1 * r02 - t0 * r12, ha.X * q12 + ha.Y * q02, hb.X * q21 + hb.Y * q20, 2, 2, margin, ref s)) return;
 
-        if (kind == 0) FaceContact(a, b, bestI, a.Axis(bestI) * bestSign, margin, a.Axis(bestI) * bestSign, ref m);
-        else if (kind == 1) FaceContact(b, a, bestJ, -b.Axis(bestJ) * bestSign, margin, b.Axis(bestJ) * bestSign, ref m);
+        if (s.Kind == 0) FaceContact(a, b, s.I, a.Axis(s.I) * s.Sign, margin, a.Axis(s.I) * s.Sign, ref m);
+        else if (s.Kind == 1) FaceContact(b, a, s.J, -b.Axis(s.J) * s.Sign, margin, b.Axis(s.J) * s.Sign, ref m);
         else
         {
-            Vector3 axis = Vector3.Normalize(Vector3.Cross(a.Axis(bestI), b.Axis(bestJ))) * bestSign;
-            EdgeContact(a, b, bestI, bestJ, axis, best, ref m);
+            Vector3 axis = Vector3.Normalize(Vector3.Cross(a.Axis(s.I), b.Axis(s.J))) * s.Sign;
+            EdgeContact(a, b, s.I, s.J, axis, s.Best, ref m);
         }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool FaceB(float dist, float ra, float hbj, int j, float margin, ref SeparatingAxis s) =>
+        s.Consider(MathF.Abs(dist) - ra - hbj, dist, FaceBTolerance, 1, 0, j, margin);
+
+    /// <summary>An edge-edge axis of length sin(angle); parallel edges give no axis.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Edge(float length2, float dist, float ra, float rb, int i, int j, float margin, ref SeparatingAxis s) =>
+        length2 < 1e-6f || s.Consider((MathF.Abs(dist) - ra - rb) / MathF.Sqrt(length2), dist, EdgeTolerance, 2, i, j, margin);
 
     private static void FaceContact(in WorldShape reference, in WorldShape incident, int axis, Vector3 refNormal, float margin,
         Vector3 manifoldNormal, ref Manifold m)
@@ -116,21 +83,42 @@ internal static class BoxBox
         Vector3 e1 = incident.Axis((k + 1) % 3) * incident.HalfOf((k + 1) % 3);
         Vector3 e2 = incident.Axis((k + 2) % 3) * incident.HalfOf((k + 2) % 3);
 
+        Vector3 c0 = incCenter + e1 + e2, c1 = incCenter - e1 + e2, c2 = incCenter - e1 - e2, c3 = incCenter + e1 - e2;
+        // A small box over a big one (a car on the road) needs no clipping and at most four points.
+        if (Inside(c0, faceCenter, u, hu, v, hv) && Inside(c1, faceCenter, u, hu, v, hv)
+            && Inside(c2, faceCenter, u, hu, v, hv) && Inside(c3, faceCenter, u, hu, v, hv))
+        {
+            AddCorner(c0, faceCenter, refNormal, margin, manifoldNormal, ref m);
+            AddCorner(c1, faceCenter, refNormal, margin, manifoldNormal, ref m);
+            AddCorner(c2, faceCenter, refNormal, margin, manifoldNormal, ref m);
+            AddCorner(c3, faceCenter, refNormal, margin, manifoldNormal, ref m);
+            return;
+        }
+        ClippedContact(c0, c1, c2, c3, faceCenter, u, hu, v, hv, refNormal, margin, manifoldNormal, ref m);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void AddCorner(Vector3 corner, Vector3 faceCenter, Vector3 refNormal, float margin, Vector3 manifoldNormal, ref Manifold m)
+    {
+        float sep = Vector3.Dot(corner - faceCenter, refNormal);
+        if (!(sep > margin)) m.Add(corner - refNormal * (sep * 0.5f), manifoldNormal, sep);
+    }
+
+    /// <summary>The incident face clipped to the reference face's sides, its points below the margin kept (four of them at most).</summary>
+    private static void ClippedContact(Vector3 c0, Vector3 c1, Vector3 c2, Vector3 c3, Vector3 faceCenter, Vector3 u, float hu,
+        Vector3 v, float hv, Vector3 refNormal, float margin, Vector3 manifoldNormal, ref Manifold m)
+    {
         Span<Vector3> bufA = stackalloc Vector3[8];
         Span<Vector3> bufB = stackalloc Vector3[8];
-        bufA[0] = incCenter + e1 + e2;
-        bufA[1] = incCenter - e1 + e2;
-        bufA[2] = incCenter - e1 - e2;
-        bufA[3] = incCenter + e1 - e2;
-        int count = 4;
-        if (!Inside(bufA[..4], faceCenter, u, hu, v, hv))
-        {
-            float du = Vector3.Dot(faceCenter, u), dv = Vector3.Dot(faceCenter, v);
-            count = Clip(bufA, count, u, du + hu, bufB);
-            count = Clip(bufB, count, -u, -du + hu, bufA);
-            count = Clip(bufA, count, v, dv + hv, bufB);
-            count = Clip(bufB, count, -v, -dv + hv, bufA);
-        }
+        bufA[0] = c0;
+        bufA[1] = c1;
+        bufA[2] = c2;
+        bufA[3] = c3;
+        float du = Vector3.Dot(faceCenter, u), dv = Vector3.Dot(faceCenter, v);
+        int count = Clip(bufA, 4, u, du + hu, bufB);
+        count = Clip(bufB, count, -u, -du + hu, bufA);
+        count = Clip(bufA, count, v, dv + hv, bufB);
+        count = Clip(bufB, count, -v, -dv + hv, bufA);
 
         Span<Vector3> points = stackalloc Vector3[8];
         Span<float> seps = stackalloc float[8];
@@ -180,15 +168,12 @@ internal static class BoxBox
         if (i3 >= 0) m.Add(points[i3], manifoldNormal, seps[i3]);
     }
 
-    /// <summary>Whether every corner lies over the reference face already (a small box on a big one), so nothing needs clipping.</summary>
-    private static bool Inside(ReadOnlySpan<Vector3> corners, Vector3 center, Vector3 u, float hu, Vector3 v, float hv)
+    /// <summary>Whether the corner lies over the reference face already, so nothing needs clipping.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Inside(Vector3 corner, Vector3 center, Vector3 u, float hu, Vector3 v, float hv)
     {
-        foreach (Vector3 corner in corners)
-        {
-            Vector3 d = corner - center;
-            if (MathF.Abs(Vector3.Dot(d, u)) > hu || MathF.Abs(Vector3.Dot(d, v)) > hv) return false;
-        }
-        return true;
+        Vector3 d = corner - center;
+        return !(MathF.Abs(Vector3.Dot(d, u)) > hu || MathF.Abs(Vector3.Dot(d, v)) > hv);
     }
 
     /// <summary>Keeps the part of the polygon where dot(n, x) ≤ d.</summary>
