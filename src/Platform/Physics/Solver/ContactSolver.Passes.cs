@@ -62,9 +62,15 @@ internal sealed partial class ContactSolver
             {
                 int b = _unsettled[s];
                 ref SolverBody body = ref _bodies[b];
+                // The speeds stay in registers over the body's constraints instead of going through memory each row.
                 Vector128<float> v = body.Linear, w = body.Angular;
-                for (int j = _fixedStart[b], end = _fixedStart[b + 1]; j < end; j++) SolveFixed(ref _fixed[_soloFixed[j]], ref body);
-                for (int j = _patchStart[b], end = _patchStart[b + 1]; j < end; j++) SolvePatch(ref _patches[_soloPatches[j]], ref body);
+                Vector128<float> linear = v, angular = w;
+                for (int j = _fixedStart[b], end = _fixedStart[b + 1]; j < end; j++)
+                    SolveFixed(ref _fixed[_soloFixed[j]], ref linear, ref angular);
+                for (int j = _patchStart[b], end = _patchStart[b + 1]; j < end; j++)
+                    SolvePatch(ref _patches[_soloPatches[j]], ref linear, ref angular);
+                body.Linear = linear;
+                body.Angular = angular;
                 if (Changed(body, v, w)) _unsettled[kept++] = b;
             }
             unsettled = kept;
@@ -82,12 +88,14 @@ internal sealed partial class ContactSolver
             for (int j = 0; j < linkedFixed; j++)
             {
                 ref FixedContactConstraint c = ref _fixed[_linkedFixed[j]];
-                SolveFixed(ref c, ref _bodies[c.Body]);
+                ref SolverBody body = ref _bodies[c.Body];
+                SolveFixed(ref c, ref body.Linear, ref body.Angular);
             }
             for (int j = 0; j < linkedPatches; j++)
             {
                 ref PatchConstraint c = ref _patches[_linkedPatches[j]];
-                SolvePatch(ref c, ref _bodies[c.Body]);
+                ref SolverBody body = ref _bodies[c.Body];
+                SolvePatch(ref c, ref body.Linear, ref body.Angular);
             }
             for (int i = 0; i < _pairCount; i++)
             {
@@ -145,27 +153,30 @@ internal sealed partial class ContactSolver
 
     /// <summary>Friction within the cone of last pass's push, then the push itself.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolveFixed(ref FixedContactConstraint c, ref SolverBody b)
+    private static void SolveFixed(ref FixedContactConstraint c, ref Vector128<float> v, ref Vector128<float> w)
     {
         if (c.Friction > 0f)
         {
             float max = c.Friction * c.Pn;
             float old = c.Pt1;
-            c.Pt1 = Clamp(old - (c.Tangent1.Speed(b) - c.FixedT1) * c.MassT1, max);
-            c.Tangent1.Apply(ref b, c.Pt1 - old);
+            float pt1 = Clamp(old - (c.Tangent1.Speed(v, w) - c.FixedT1) * c.MassT1, max);
+            c.Pt1 = pt1;
+            c.Tangent1.Apply(ref v, ref w, pt1 - old);
             old = c.Pt2;
-            c.Pt2 = Clamp(old - (c.Tangent2.Speed(b) - c.FixedT2) * c.MassT2, max);
-            c.Tangent2.Apply(ref b, c.Pt2 - old);
+            float pt2 = Clamp(old - (c.Tangent2.Speed(v, w) - c.FixedT2) * c.MassT2, max);
+            c.Pt2 = pt2;
+            c.Tangent2.Apply(ref v, ref w, pt2 - old);
         }
         float oldN = c.Pn;
-        float pn = oldN + c.MassN * (c.Target - (c.Normal.Speed(b) - c.FixedN));
-        c.Pn = pn > 0f ? pn : 0f;
-        c.Normal.Apply(ref b, c.Pn - oldN);
+        float pn = oldN + c.MassN * (c.Target - (c.Normal.Speed(v, w) - c.FixedN));
+        pn = pn > 0f ? pn : 0f;
+        c.Pn = pn;
+        c.Normal.Apply(ref v, ref w, pn - oldN);
     }
 
     /// <summary>The patch's friction at its middle (sliding and twist), then each point's push.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolvePatch(ref PatchConstraint c, ref SolverBody b)
+    private static void SolvePatch(ref PatchConstraint c, ref Vector128<float> v, ref Vector128<float> w)
     {
         if (c.Friction > 0f)
         {
@@ -173,22 +184,26 @@ internal sealed partial class ContactSolver
             for (int k = 0; k < c.Count; k++) total += c.Points[k].Pn;
             float max = c.Friction * total;
             float old = c.Pt1;
-            c.Pt1 = Clamp(old - (c.Tangent1.Speed(b) - c.FixedT1) * c.MassT1, max);
-            c.Tangent1.Apply(ref b, c.Pt1 - old);
+            float pt1 = Clamp(old - (c.Tangent1.Speed(v, w) - c.FixedT1) * c.MassT1, max);
+            c.Pt1 = pt1;
+            c.Tangent1.Apply(ref v, ref w, pt1 - old);
             old = c.Pt2;
-            c.Pt2 = Clamp(old - (c.Tangent2.Speed(b) - c.FixedT2) * c.MassT2, max);
-            c.Tangent2.Apply(ref b, c.Pt2 - old);
+            float pt2 = Clamp(old - (c.Tangent2.Speed(v, w) - c.FixedT2) * c.MassT2, max);
+            c.Pt2 = pt2;
+            c.Tangent2.Apply(ref v, ref w, pt2 - old);
             old = c.Ptw;
-            c.Ptw = Clamp(old - (c.Twist.Speed(b) - c.FixedTwist) * c.MassTwist, max * c.Radius);
-            c.Twist.Apply(ref b, c.Ptw - old);
+            float ptw = Clamp(old - (c.Twist.Speed(v, w) - c.FixedTwist) * c.MassTwist, max * c.Radius);
+            c.Ptw = ptw;
+            c.Twist.Apply(ref v, ref w, ptw - old);
         }
         for (int k = 0; k < c.Count; k++)
         {
             ref PatchPoint p = ref c.Points[k];
             float oldN = p.Pn;
-            float pn = oldN + p.MassN * (p.Target - (p.Normal.Speed(b) - p.FixedN));
-            p.Pn = pn > 0f ? pn : 0f;
-            p.Normal.Apply(ref b, p.Pn - oldN);
+            float pn = oldN + p.MassN * (p.Target - (p.Normal.Speed(v, w) - p.FixedN));
+            pn = pn > 0f ? pn : 0f;
+            p.Pn = pn;
+            p.Normal.Apply(ref v, ref w, pn - oldN);
         }
     }
 

@@ -33,14 +33,22 @@ internal struct ImpulseRow
 
     /// <summary>The body's speed along the direction at the contact.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly float Speed(in SolverBody b) => Sum(Dir * b.Linear + Lever * b.Angular);
+    public readonly float Speed(in SolverBody b) => Speed(b.Linear, b.Angular);
+
+    /// <summary>The speed along the direction of a body moving at <paramref name="linear"/> and spinning at <paramref name="angular"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly float Speed(Vector128<float> linear, Vector128<float> angular) => Sum(Dir * linear + Lever * angular);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly void Apply(ref SolverBody b, float impulse)
+    public readonly void Apply(ref SolverBody b, float impulse) => Apply(ref b.Linear, ref b.Angular, impulse);
+
+    /// <summary>Adds the impulse's effect to a body's speeds held apart from it (in registers during a pass).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly void Apply(ref Vector128<float> linear, ref Vector128<float> angular, float impulse)
     {
         Vector128<float> i = Vector128.Create(impulse);
-        b.Linear += Push * i;
-        b.Angular += Spin * i;
+        linear += Push * i;
+        angular += Spin * i;
     }
 
     /// <summary>The lanes added pairwise in a fixed order, so that every machine gets the same sum.</summary>
