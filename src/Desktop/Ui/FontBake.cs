@@ -31,7 +31,7 @@ internal sealed unsafe class FontBake : IDisposable
     {
         _taken = true;
         Baked? baked = _work.Result;
-        owned = baked is not null;
+        owned = false;
         if (baked is not { } b)
         {
             log.Warning(File.Exists(_path) ? $"font '{_path}' did not load; using the built-in font" : $"font '{_path}' not found; using the built-in font");
@@ -39,6 +39,14 @@ internal sealed unsafe class FontBake : IDisposable
         }
         Texture2D texture = Raylib.LoadTextureFromImage(b.Atlas);
         Raylib.UnloadImage(b.Atlas);
+        if (texture.Id == 0)
+        {
+            // Text drawn from a texture the GPU refused would be invisible.
+            Free(b, atlas: false);
+            log.Warning($"font '{_path}' could not be uploaded; using the built-in font");
+            return Raylib.GetFontDefault();
+        }
+        owned = true;
         // The font now owns the glyphs and their boxes: unloading it frees them.
         return new Font { BaseSize = b.Size, GlyphCount = b.Count, GlyphPadding = Padding, Texture = texture, Recs = b.Recs, Glyphs = b.Glyphs };
     }
@@ -48,8 +56,12 @@ internal sealed unsafe class FontBake : IDisposable
     {
         if (_taken) return;
         _taken = true;
-        if (_work.Result is not { } b) return;
-        Raylib.UnloadImage(b.Atlas);
+        if (_work.Result is { } b) Free(b, atlas: true);
+    }
+
+    private static void Free(Baked b, bool atlas)
+    {
+        if (atlas) Raylib.UnloadImage(b.Atlas);
         Raylib.UnloadFontData(b.Glyphs, b.Count);
         Raylib.MemFree(b.Recs);
     }
