@@ -158,20 +158,24 @@ internal sealed partial class ContactSolver
         if (c.Friction > 0f)
         {
             float max = c.Friction * c.Pn;
-            float old = c.Pt1;
-            float pt1 = Clamp(old - (c.Tangent1.Speed(v, w) - c.FixedT1) * c.MassT1, max);
-            c.Pt1 = pt1;
-            c.Tangent1.Apply(ref v, ref w, pt1 - old);
-            old = c.Pt2;
-            float pt2 = Clamp(old - (c.Tangent2.Speed(v, w) - c.FixedT2) * c.MassT2, max);
-            c.Pt2 = pt2;
-            c.Tangent2.Apply(ref v, ref w, pt2 - old);
+            SolveFriction(c.Tangent1, c.FixedT1, c.MassT1, max, ref c.Pt1, ref v, ref w);
+            SolveFriction(c.Tangent2, c.FixedT2, c.MassT2, max, ref c.Pt2, ref v, ref w);
         }
         float oldN = c.Pn;
         float pn = oldN + c.MassN * (c.Target - (c.Normal.Speed(v, w) - c.FixedN));
         pn = pn > 0f ? pn : 0f;
         c.Pn = pn;
         c.Normal.Apply(ref v, ref w, pn - oldN);
+    }
+
+    /// <summary>One friction row against a fixed surface: the impulse kept within <paramref name="max"/> either way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void SolveFriction(in ImpulseRow row, float bias, float mass, float max, ref float impulse, ref Vector128<float> v, ref Vector128<float> w)
+    {
+        float old = impulse;
+        float next = Clamp(old - (row.Speed(v, w) - bias) * mass, max);
+        impulse = next;
+        row.Apply(ref v, ref w, next - old);
     }
 
     /// <summary>The patch's friction at its middle (sliding and twist), then each point's push.</summary>
@@ -183,18 +187,9 @@ internal sealed partial class ContactSolver
             float total = 0f;
             for (int k = 0; k < c.Count; k++) total += c.Points[k].Pn;
             float max = c.Friction * total;
-            float old = c.Pt1;
-            float pt1 = Clamp(old - (c.Tangent1.Speed(v, w) - c.FixedT1) * c.MassT1, max);
-            c.Pt1 = pt1;
-            c.Tangent1.Apply(ref v, ref w, pt1 - old);
-            old = c.Pt2;
-            float pt2 = Clamp(old - (c.Tangent2.Speed(v, w) - c.FixedT2) * c.MassT2, max);
-            c.Pt2 = pt2;
-            c.Tangent2.Apply(ref v, ref w, pt2 - old);
-            old = c.Ptw;
-            float ptw = Clamp(old - (c.Twist.Speed(v, w) - c.FixedTwist) * c.MassTwist, max * c.Radius);
-            c.Ptw = ptw;
-            c.Twist.Apply(ref v, ref w, ptw - old);
+            SolveFriction(c.Tangent1, c.FixedT1, c.MassT1, max, ref c.Pt1, ref v, ref w);
+            SolveFriction(c.Tangent2, c.FixedT2, c.MassT2, max, ref c.Pt2, ref v, ref w);
+            SolveFriction(c.Twist, c.FixedTwist, c.MassTwist, max * c.Radius, ref c.Ptw, ref v, ref w);
         }
         for (int k = 0; k < c.Count; k++)
         {
