@@ -2,22 +2,19 @@ using RotorCity.Platform.Dev;
 
 namespace RotorCity.Game.Props;
 
-/// <summary>
-/// Put on a field, it gives the dev overlay a button (<see cref="ButtonWidth"/> wide) that runs the method
-/// <see cref="MethodName"/> of the same object. Play itself ignores the mark.
-/// </summary>
+/// <summary>F3 overlay button for a field: a press calls <see cref="MethodName"/> on the component that has the field.</summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = true)]
 public sealed class InspectorButtonAttributes : Attribute, IInspectorButton
 {
-    /// <summary>Width taken by marks made from now on.</summary>
+    /// <summary>Copied into <see cref="ButtonWidth"/> by the constructor.</summary>
     public static float kDefaultButtonWidth;
 
-    /// <summary>Method run on a press.</summary>
+    /// <summary>Looked up by name, by reflection, when the button is pressed.</summary>
     public readonly string MethodName;
 
     static InspectorButtonAttributes() => kDefaultButtonWidth = 80f;
 
-    /// <summary>Remembers the method to run and takes today's default width.</summary>
+    /// <summary>Keeps <paramref name="MethodName"/>; the width comes from <see cref="kDefaultButtonWidth"/> as it is now.</summary>
     public InspectorButtonAttributes(string MethodName)
     {
         this.MethodName = MethodName;
@@ -26,6 +23,6 @@ public sealed class InspectorButtonAttributes : Attribute, IInspectorButton
 
     string IInspectorButton.MethodName => MethodName;
 
-    /// <summary>How wide the overlay draws it.</summary>
+    /// <summary>In the overlay's canvas points.</summary>
     public float ButtonWidth { get; set; }
 }

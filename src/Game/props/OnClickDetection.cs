@@ -2,5 +2,5 @@ using RotorCity.Platform.Core;
 
 namespace RotorCity.Game.Props;
 
-/// <summary>A marker component with no fields and no behaviour; objects may carry it, and nothing reacts to it.</summary>
+/// <summary>Empty tag on clickable things such as the slow-motion button; no code queries it.</summary>
 public sealed class OnClickDetection : Component;

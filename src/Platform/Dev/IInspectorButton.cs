@@ -1,11 +1,11 @@
 namespace RotorCity.Platform.Dev;
 
-/// <summary>What the dev overlay reads from a mark on a field to draw a button: the method a press runs and the width.</summary>
+/// <summary>Attributes that put a button in the F3 overlay implement this, so the platform needs no game types.</summary>
 public interface IInspectorButton
 {
-    /// <summary>Method run on a press: any visibility, no parameters.</summary>
+    /// <summary>Name of a parameterless method of the component, public or not.</summary>
     string MethodName { get; }
 
-    /// <summary>Width in canvas points.</summary>
+    /// <summary>Canvas points.</summary>
     float ButtonWidth { get; }
 }

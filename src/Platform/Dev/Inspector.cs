@@ -6,9 +6,8 @@ using RotorCity.Platform.Core;
 namespace RotorCity.Platform.Dev;
 
 /// <summary>
-/// What the host's dev overlay shows of one run: an object tree, the chosen object's behaviours and their public
-/// members, a button per <see cref="IInspectorButton"/> mark, and clock controls (freeze, single step, slow or fast).
-/// Reflection runs only while the overlay is up, so a closed overlay is free.
+/// The model behind the F3 overlay: tree, selection, member values, buttons and the clock controls. It reflects over
+/// components only while open, so a closed overlay costs nothing per frame.
 /// </summary>
 public sealed class Inspector(World world)
 {
@@ -49,7 +48,7 @@ public sealed class Inspector(World world)
     /// <summary>Whether the navigation grid is drawn.</summary>
     public bool ShowNavGrid { get; set; }
 
-    /// <summary>Whether the development lines (the ray gun's line of fire) are drawn.</summary>
+    /// <summary>Whether the development lines (where the ray gun aims) are drawn.</summary>
     public bool ShowDevelopmentLines
     {
         get => World.Rendering.ShowDevelopmentLines;
@@ -78,7 +77,7 @@ public sealed class Inspector(World world)
         for (SceneObject? p = obj?.Parent; p is not null; p = p.Parent) _expanded.Add(p);
     }
 
-    /// <summary>With nothing chosen, chooses the first object that has a marked field; false when none has.</summary>
+    /// <summary>If nothing is selected, selects the first object with a button to show; false if there is none.</summary>
     public bool SelectFirstWithButtons()
     {
         if (Selected is { IsDestroyed: false }) return true;
@@ -121,7 +120,7 @@ public sealed class Inspector(World world)
         return rows;
     }
 
-    /// <summary>Every public member of <paramref name="component"/> with what it holds now, formatted.</summary>
+    /// <summary>Name and formatted current value of each public field and property of <paramref name="component"/>.</summary>
     public static List<InspectorField> Fields(Component component)
     {
         var fields = new List<InspectorField>();
@@ -136,7 +135,7 @@ public sealed class Inspector(World world)
         return fields;
     }
 
-    /// <summary>One button per <see cref="IInspectorButton"/> mark on the fields of <paramref name="component"/>.</summary>
+    /// <summary>The buttons the fields of <paramref name="component"/> ask for through <see cref="IInspectorButton"/>.</summary>
     public static List<InspectorButton> Buttons(Component component)
     {
         var buttons = new List<InspectorButton>();
@@ -146,7 +145,7 @@ public sealed class Inspector(World world)
         return buttons;
     }
 
-    /// <summary>Runs the button's method; a method that is missing or throws is logged like a failing hook.</summary>
+    /// <summary>Calls the button's method, guarded: a missing method is a warning, an exception is logged as for hooks.</summary>
     public void Press(InspectorButton button)
     {
         Component c = button.Component;
