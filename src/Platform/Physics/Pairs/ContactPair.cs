@@ -34,11 +34,9 @@ internal sealed class ContactPair
     public bool TouchingNow;
     public bool Touching;
     public Manifold Manifold;
+    /// <summary>Each point's impulses: carried over from last step's before the solve, the solve's own after it.</summary>
     public ImpulseCache Cache;
     public int CacheCount;
-    /// <summary>Last step's cache while this step's is being filled.</summary>
-    public ImpulseCache Previous;
-    public int PreviousCount;
     /// <summary>Friction solved once for the whole patch (a body on something fixed over several points), and its last impulses.</summary>
     public bool IsPatch, WasPatch;
     public float PatchTangent1, PatchTangent2, PatchTwist;
