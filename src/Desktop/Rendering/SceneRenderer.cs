@@ -97,8 +97,12 @@ internal sealed class SceneRenderer : IHostPart
         float reach = fog.Z > 0.5f ? MathF.Min(camera.FarClip, fog.Y) : camera.FarClip;
         if (quality.DrawDistance > 0f) reach = MathF.Min(reach, quality.DrawDistance);
         var frustum = new ViewFrustum(camera, reach);
+        // Opaque things replace what lies behind them: blending would only read the picture back for nothing, per pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawStatic(frustum, camera.Placement.Position);
         DrawMoving(rendering.Renderers, frustum, camera.Placement.Position, quality.DetailDistance);
+        Rlgl.EnableColorBlend();
         if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera, viewWidth, viewHeight);
         _effects!.Begin(camera);
         _effects.Shadows(rendering.Renderers, env.GroundHeight);
