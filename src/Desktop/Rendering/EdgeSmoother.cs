@@ -9,12 +9,61 @@ namespace RotorCity.Desktop.Rendering;
 /// </summary>
 internal sealed class EdgeSmoother : IDisposable
 {
+    /// <summary>
+    /// Where the brightness changes sharply across a pixel, it is blended with its neighbours along the edge rather than
+    /// across it, so outlines lose their steps and flat faces stay sharp. The brightness of seven pixels around comes from
+    /// two gathers of the green channel: on a software rasteriser each lookup costs the same whether it reads one pixel
+    /// or four, and a pixel pays for every lookup of the program, blended or not.
+    /// </summary>
+    private const string Fragment = """
+        #version 330
+        #extension GL_ARB_texture_gather : enable
+        #extension GL_ARB_gpu_shader5 : enable
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        #ifdef GL_ARB_gpu_shader5
+        vec4 greens(vec2 at) { return textureGather(texture0, at, 1); }
+        #else
+        // The same four pixels in the same order, one lookup each.
+        vec4 greens(vec2 at)
+        {
+            ivec2 p = ivec2(floor(at / texel - 0.5));
+            return vec4(texelFetch(texture0, p + ivec2(0, 1), 0).g, texelFetch(texture0, p + ivec2(1, 1), 0).g,
+                texelFetch(texture0, p + ivec2(1, 0), 0).g, texelFetch(texture0, p, 0).g);
+        }
+        #endif
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            // The 2x2 blocks up-left and down-right of the pixel: the pixel itself, its four sides and two corners.
+            vec4 a = greens(uv - 0.5 * texel);
+            vec4 b = greens(uv + 0.5 * texel);
+            float lm = a.y, lw = a.x, ln = a.z, le = b.z, ls = b.x;
+            float lo = min(min(lm, min(a.w, b.y)), min(min(ln, ls), min(lw, le)));
+            float hi = max(max(lm, max(a.w, b.y)), max(max(ln, ls), max(lw, le)));
+            vec3 m = texture(texture0, uv).rgb;
+            // The blend follows the edge, at right angles to the steepest change of brightness; the corners tip it
+            // along their diagonal.
+            float d = 0.5 * (b.y - a.w);
+            vec2 dir = vec2(ls - ln + d, lw - le - d);
+            float reduce = max((ln + ls + lw + le) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
+            vec3 near = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 wide = 0.5 * near + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            // A wide blend that overshoots the neighbourhood crossed a second edge: keep the narrow one.
+            vec3 rgb = wide.g < lo || wide.g > hi ? near : wide;
+            finalColor = vec4(hi - lo < max(0.05, hi * 0.125) ? m : rgb, 1.0);
+        }
+        """;
+
     private readonly Shader _shader;
     private readonly int _texel;
 
     public EdgeSmoother()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, ShaderSources.SmoothFragment);
+        _shader = Raylib.LoadShaderFromMemory(null, Fragment);
         _texel = Raylib.GetShaderLocation(_shader, "texel");
     }
 

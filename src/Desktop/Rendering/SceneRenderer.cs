@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IHostPart
 {
     private readonly List<MeshRenderer> _transparent = [];
     private readonly MovingBatch _batch = new();
+    private readonly OcclusionBuffer _occlusion = new();
     private readonly Comparison<MeshRenderer> _farFirst;
     private Vector3 _eye;
     private LitShader? _lit;
@@ -66,7 +67,7 @@ internal sealed class SceneRenderer : IHostPart
         RenderingSystem rendering = world.Rendering;
         Camera? camera = rendering.MainCamera;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Stats.DrawCalls = Stats.ChunksDrawn = Stats.MovingDrawn = Stats.Particles = 0;
+        Stats.DrawCalls = Stats.ChunksDrawn = Stats.ChunksHidden = Stats.VerticesDrawn = Stats.MovingDrawn = Stats.Particles = 0;
         if (camera is null)
         {
             Raylib.ClearBackground(new Color(24, 28, 36, 255));
@@ -97,8 +98,12 @@ internal sealed class SceneRenderer : IHostPart
         float reach = fog.Z > 0.5f ? MathF.Min(camera.FarClip, fog.Y) : camera.FarClip;
         if (quality.DrawDistance > 0f) reach = MathF.Min(reach, quality.DrawDistance);
         var frustum = new ViewFrustum(camera, reach);
-        DrawStatic(frustum, camera.Placement.Position);
+        // Opaque things replace what lies behind them: blending would only read the picture back for nothing, per pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawStatic(frustum, camera, reach);
         DrawMoving(rendering.Renderers, frustum, camera.Placement.Position, quality.DetailDistance);
+        Rlgl.EnableColorBlend();
         if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera, viewWidth, viewHeight);
         _effects!.Begin(camera);
         _effects.Shadows(rendering.Renderers, env.GroundHeight);
@@ -175,8 +180,17 @@ internal sealed class SceneRenderer : IHostPart
         Rlgl.EnableColorBlend();
     }
 
-    private void DrawStatic(in ViewFrustum frustum, Vector3 eye)
+    private void FillOcclusion(in ViewFrustum frustum, Camera camera, float reach)
     {
+        _occlusion.Begin(camera);
+        Vector3 eye = camera.Placement.Position;
+        foreach (Bounds box in _static!.Occluders)
+            if (DistanceTo(box, eye) < reach && frustum.MayShow(box)) _occlusion.Add(box);
+    }
+
+    private void DrawStatic(in ViewFrustum frustum, Camera camera, float reach)
+    {
+        Vector3 eye = camera.Placement.Position;
         List<StaticBatch> batches = _static!.Batches;
         foreach (StaticBatch b in batches)
         {
@@ -186,12 +200,19 @@ internal sealed class SceneRenderer : IHostPart
             b.Order = b.Bounds.Size.X > 250f || b.Bounds.Size.Z > 250f ? 1e6f + b.Distance : Vector3.Distance(b.Bounds.Center, eye);
         }
         batches.Sort(NearFirst);
+        FillOcclusion(frustum, camera, reach);
         foreach (StaticBatch b in batches)
         {
             if (b.DrawDistance > 0f && b.Distance > b.DrawDistance) continue;
             if (!frustum.MayShow(b.Bounds)) continue;
+            if (_occlusion.Hides(b.Bounds))
+            {
+                Stats.ChunksHidden++;
+                continue;
+            }
             _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit, b.Bounds);
             Stats.ChunksDrawn++;
+            Stats.VerticesDrawn += b.Mesh.VertexCount;
             Stats.DrawCalls++;
         }
     }
@@ -209,7 +230,7 @@ internal sealed class SceneRenderer : IHostPart
             if (r.DrawDistance > 0f && distance > r.DrawDistance) continue;
             if (detailDistance > 0f && distance > detailDistance && bounds.Size.X <= QualityLevel.DetailSize && bounds.Size.Y <= QualityLevel.DetailSize
                 && bounds.Size.Z <= QualityLevel.DetailSize) continue;
-            if (!frustum.MayShow(bounds)) continue;
+            if (!frustum.MayShow(bounds) || _occlusion.Hides(bounds)) continue;
             if (HasTransparent(r))
             {
                 _transparent.Add(r);

@@ -9,10 +9,10 @@ internal static class ShaderSources
     /// The lit shader's source for the features a preset draws: a program without them is shorter, and a software
     /// rasteriser pays for every instruction and every value handed from corner to pixel.
     /// </summary>
-    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool detailedWindows)
+    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool detailedWindows, bool textured)
     {
         string defines = "#version 330\n" + (shadows ? "#extension GL_ARB_texture_gather : enable\n#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
-            + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "");
+            + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "") + (textured ? "#define TEXTURED\n" : "");
         return (defines + LitVertex, defines + LitFragment);
     }
 
@@ -79,7 +79,6 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
-        uniform float textured;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         uniform vec4 viewRay;
@@ -172,8 +171,11 @@ internal static class ShaderSources
             vec4 base = fragColor * colDiffuse;
             vec3 glow = vec3(0.0);
             if (fragExtra.a > 0.0) glow = windows(base.rgb, fragExtra.a);
-            // Most of the city is untextured: skipping the lookup saves a lot on software GL.
-            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
+            // Most of the city is untextured, and a software rasteriser pays for a lookup behind a branch as well: only
+            // the textured build has one.
+            #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
+            #endif
             // The distance to the eye from the pixel's depth and its ray through the screen: no position handed from the
             // corners, which costs a software rasteriser on every triangle and pixel.
             vec2 ray = gl_FragCoord.xy * viewRay.xy + viewRay.zw;
@@ -248,42 +250,6 @@ internal static class ShaderSources
             float s = max(dot(dir, -sunDirection), 0.0);
             rgb += sunColor * (pow(s, 600.0) * 1.5 + pow(s, 12.0) * 0.18);
             finalColor = vec4(rgb, 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// Smooths the finished 3D view's edges: where the brightness changes sharply across a pixel, it is blended with
-    /// its neighbours along the edge rather than across it, so outlines lose their steps and flat faces stay sharp.
-    /// </summary>
-    public const string SmoothFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 texel;
-        out vec4 finalColor;
-        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-        void main()
-        {
-            vec2 uv = fragTexCoord;
-            // Each corner tap lands between four pixels, so the filter averages them for free.
-            vec3 nw = texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb;
-            vec3 ne = texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb;
-            vec3 se = texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb;
-            vec3 m = texture(texture0, uv).rgb;
-            float lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se), lm = luma(m);
-            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
-            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-            // The blend follows the edge, at right angles to the steepest change of brightness.
-            vec2 dir = vec2(lsw + lse - lnw - lne, lnw + lsw - lne - lse);
-            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
-            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
-            vec3 a = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
-            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            // A wide blend that overshoots the neighbourhood crossed a second edge: keep the narrow one.
-            float lb = luma(b);
-            vec3 rgb = lb < lo || lb > hi ? a : b;
-            finalColor = vec4(hi - lo < max(0.05, hi * 0.125) ? m : rgb, 1.0);
         }
         """;
 }

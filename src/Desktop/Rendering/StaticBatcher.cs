@@ -13,9 +13,13 @@ internal sealed class StaticBatcher : IDisposable
     public const float CellSize = 60f;
 
     private readonly List<StaticBatch> _batches = [];
+    private readonly List<Bounds> _occluders = [];
     private int _builtVersion = -1;
 
     public List<StaticBatch> Batches => _batches;
+
+    /// <summary>The solid boxes of the merged renderers in the world, for hiding what lies behind them.</summary>
+    public List<Bounds> Occluders => _occluders;
     public int Parts { get; private set; }
     public int Vertices { get; private set; }
 
@@ -34,6 +38,7 @@ internal sealed class StaticBatcher : IDisposable
             Mesh mesh = r.Mesh!;
             Matrix4x4 world = r.Placement.LocalToWorld;
             Bounds bounds = mesh.Bounds.Transform(world);
+            if (!r.Occluder.IsEmpty && KeepsAxes(world)) _occluders.Add(r.Occluder.Transform(world));
             Vector3 c = bounds.Center;
             int cx = (int)MathF.Floor(c.X / CellSize), cz = (int)MathF.Floor(c.Z / CellSize);
             for (int s = 0; s < mesh.SubMeshes.Count; s++)
@@ -68,10 +73,15 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Dispose() => Clear();
 
+    // Only then is a box carried into the world still exactly the box around it.
+    private static bool KeepsAxes(in Matrix4x4 m) =>
+        MathF.Abs(m.M12) + MathF.Abs(m.M13) + MathF.Abs(m.M21) + MathF.Abs(m.M23) + MathF.Abs(m.M31) + MathF.Abs(m.M32) < 1e-5f;
+
     private void Clear()
     {
         foreach (StaticBatch b in _batches) b.Dispose();
         _batches.Clear();
+        _occluders.Clear();
         Parts = 0;
         Vertices = 0;
     }

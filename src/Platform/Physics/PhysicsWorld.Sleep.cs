@@ -96,7 +96,11 @@ public sealed partial class PhysicsWorld
         body.SolverIndex = 0;
         RemoveAwake(body);
         List<Collider> list = body.ColliderList;
-        for (int i = 0; i < list.Count; i++) Unwatch(list[i]);
+        for (int i = 0; i < list.Count; i++)
+        {
+            Unwatch(list[i]);
+            list[i].Near?.Forget();
+        }
     }
 
     /// <summary>After the step: bodies that stayed slow long enough fall asleep.</summary>

@@ -163,7 +163,10 @@ public sealed partial class PhysicsWorld
         if (!near.Box.Contains(box.Min) || !near.Box.Contains(box.Max) || _grid.StillChangedSince(near.Box, near.Version))
         {
             near.Box = box.Expanded(NearReach);
-            near.Count = _grid.QueryStill(near.Box, ref near.Entries);
+            int count = _grid.QueryStill(near.Box, ref near.Entries);
+            // Entries past the new count would keep colliders alive that may have left the world.
+            if (count < near.Count) Array.Clear(near.Entries, count, near.Count - count);
+            near.Count = count;
             near.Version = _grid.StillVersion;
         }
         NearEntry[] entries = near.Entries;
@@ -219,7 +222,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool TestedThisStep(Collider a, Collider b) =>
-        _pairMap.TryGetValue(ContactPair.KeyOf(a, b), out ContactPair? p) && p.SeenStep == _step;
+        ContactPair.Between(a, b) is { } p && p.SeenStep == _step;
 
     private void TestTriggers()
     {

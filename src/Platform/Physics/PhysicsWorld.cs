@@ -131,9 +131,10 @@ public sealed partial class PhysicsWorld : WorldSystem
     internal void Unregister(Collider c)
     {
         if (!c.Registered) return;
+        // Out of the grid first: unwatching a collider still in it would re-file it among the still ones.
+        _grid.Remove(c);
         Unwatch(c);
         c.SceneObject.UnwatchedColliders--;
-        _grid.Remove(c);
         int last = _colliders.Count - 1;
         Collider moved = _colliders[last];
         _colliders[c.Slot] = moved;

@@ -33,6 +33,12 @@ public sealed class MeshRenderer : Component, IRegistered
     /// <summary>How far from the camera, in metres, the mesh is still drawn (small details); 0 draws it at any distance.</summary>
     public float DrawDistance { get; set; }
 
+    /// <summary>
+    /// A box in the mesh's own space that the mesh fills solidly, as seen from above its base (a building's body), so
+    /// that the renderer may skip what it hides; empty for none. Only static renderers not turned off the axes use it.
+    /// </summary>
+    public Bounds Occluder { get; set; } = Bounds.Empty;
+
     /// <summary>Whether the object throws a shadow on the ground.</summary>
     public bool CastShadows { get; set; } = true;
 

@@ -208,6 +208,28 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Separate_heaps_each_settle_in_their_own_passes_and_stay_put()
+    {
+        // A tall tower, a short one and a plank across two posts: three groups of bodies touching each other, the
+        // plank joining its posts through itself.
+        var h = PhysicsScene.Start();
+        h.World.Ground();
+        var expected = new List<(SceneObject Box, Vector3 At)>();
+        void Place(string name, Vector3 at, Vector3 size) => expected.Add((h.World.BoxBody(name, at, size, mass: 10f), at));
+        for (int i = 0; i < 4; i++) Place("tall" + i, new Vector3(0f, 0.5f + i, 0f), Vector3.One);
+        for (int i = 0; i < 2; i++) Place("short" + i, new Vector3(6f, 0.5f + i, 0f), Vector3.One);
+        Place("post0", new Vector3(-6f, 0.5f, 0f), Vector3.One);
+        Place("post1", new Vector3(-4f, 0.5f, 0f), Vector3.One);
+        Place("plank", new Vector3(-5f, 1.1f, 0f), new Vector3(3f, 0.2f, 1f));
+        h.RunSeconds(4f);
+        foreach (var (box, at) in expected)
+        {
+            PhysicsScene.Near(at, box.Placement.Position, 0.03f);
+            Assert.True(WorldMathAngle(box.Placement.Rotation) < 1f, $"{box.Name} turned");
+        }
+    }
+
+    [Fact]
     public void A_box_resting_on_a_corner_falls_flat()
     {
         var h = PhysicsScene.Start();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Physics;
 using RotorCity.TestSupport;
@@ -95,6 +96,31 @@ public class SleepTests
         h.Step(30);
         Assert.False(crate.IsSleeping);
         Assert.True(crate.Placement.Position.Y < 0f, $"crate at {crate.Placement.Position}");
+    }
+
+    [Fact]
+    public void A_sign_destroyed_beside_a_sleeping_crate_is_not_kept_alive_by_it()
+    {
+        var (h, crate) = SleepingCrate();
+        WeakReference sign = DestroyedSignBeside(h, crate);
+        h.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.True(crate.IsSleeping);
+        Assert.False(sign.IsAlive, "the destroyed sign is still held");
+    }
+
+    /// <summary>Puts a sign within what the crate looks at round itself, wakes it and lets it sleep again, then destroys the sign.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DestroyedSignBeside(Harness h, RigidBody crate)
+    {
+        SceneObject sign = h.World.StaticBox("sign", crate.Placement.Position + new Vector3(1.6f, 0f, 0f), new Vector3(0.2f, 1f, 1f));
+        crate.AddForce(new Vector3(0f, 0f, 5f), ForceMode.Impulse);
+        Assert.True(h.RunUntil(() => crate.IsSleeping, 5f), "the crate never settled again");
+        var held = new WeakReference(sign.GetComponent<BoxCollider>());
+        h.World.Destroy(sign);
+        return held;
     }
 
     [Fact]

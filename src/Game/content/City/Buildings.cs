@@ -93,7 +93,9 @@ internal static class Buildings
             Roof(b, kit, upper + new Vector3(0f, uh, 0f), uw, ud, facade, district);
             if (kit.Chance(0.5f)) b.AddMesh(kit.Post, upper + new Vector3(0f, uh + 5f, 0f), Quaternion.Identity, new Vector3(0.3f, 10f, 0.3f), p.Metal.Color);
         }
-        kit.Part(parent, name, b.Build(name), p.BuildingParts, Vector3.Zero, Vector3.One, 0f);
+        SceneObject part = kit.Part(parent, name, b.Build(name), p.BuildingParts, Vector3.Zero, Vector3.One, 0f);
+        // The body is solid: what it hides need not be drawn.
+        part.GetComponent<MeshRenderer>()!.Occluder = new Bounds(foot - new Vector3(w * 0.5f, 0f, d * 0.5f), foot + new Vector3(w * 0.5f, h, d * 0.5f));
         kit.SolidVolume(parent, name + " Walls", foot, new Vector3(w, h, d));
     }
 

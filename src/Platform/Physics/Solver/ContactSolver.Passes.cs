@@ -6,8 +6,7 @@ namespace RotorCity.Platform.Physics.Solver;
 /// <summary>
 /// The solver's passes. A body that touches no other dynamic body is solved on its own, pass after pass, until a
 /// pass no longer changes its speed: a body at rest, started from last step's impulses, settles in a pass or two
-/// instead of taking every pass. Bodies in contact with each other are swept together until a pass changes none of
-/// them.
+/// instead of taking every pass. Bodies in contact with each other are swept island by island.
 /// </summary>
 internal sealed partial class ContactSolver
 {
@@ -76,40 +75,7 @@ internal sealed partial class ContactSolver
             unsettled = kept;
         }
 
-        if (_before.Length < linkedBodies * 2) Array.Resize(ref _before, Math.Max(linkedBodies * 2, _before.Length * 2));
-        for (int it = 0; it < iterations && linkedBodies > 0; it++)
-        {
-            for (int k = 0; k < linkedBodies; k++)
-            {
-                ref SolverBody body = ref _bodies[_linked[k]];
-                _before[2 * k] = body.Linear;
-                _before[2 * k + 1] = body.Angular;
-            }
-            for (int j = 0; j < linkedFixed; j++)
-            {
-                ref FixedContactConstraint c = ref _fixed[_linkedFixed[j]];
-                ref SolverBody body = ref _bodies[c.Body];
-                SolveFixed(ref c, ref body.Linear, ref body.Angular);
-            }
-            for (int j = 0; j < linkedPatches; j++)
-            {
-                ref PatchConstraint c = ref _patches[_linkedPatches[j]];
-                ref SolverBody body = ref _bodies[c.Body];
-                SolvePatch(ref c, ref body.Linear, ref body.Angular);
-            }
-            for (int i = 0; i < _pairCount; i++)
-            {
-                ref ContactConstraint c = ref _pairs[i];
-                SolvePair(ref c, ref _bodies[c.A], ref _bodies[c.B]);
-            }
-            bool moved = false;
-            for (int k = 0; k < linkedBodies && !moved; k++)
-            {
-                ref SolverBody body = ref _bodies[_linked[k]];
-                moved = Changed(body, _before[2 * k], _before[2 * k + 1]);
-            }
-            if (!moved) break;
-        }
+        if (linkedBodies > 0) SolveIslands(linkedBodies, linkedFixed, linkedPatches, bodyCount, iterations);
     }
 
     /// <summary>

@@ -34,8 +34,7 @@ internal sealed partial class ContactSolver
         for (int i = 0; i < pairs.Count; i++)
         {
             ContactPair pair = pairs[i];
-            pair.Previous = pair.Cache;
-            pair.PreviousCount = pair.CacheCount;
+            CarryCache(pair);
             pair.WasPatch = pair.IsPatch;
             bool dynamicA = pair.A.Body is { IsDynamic: true }, dynamicB = pair.B.Body is { IsDynamic: true };
             pair.IsPatch = dynamicA != dynamicB && pair.Manifold.Count > 1;
@@ -96,7 +95,6 @@ internal sealed partial class ContactSolver
         ref PatchConstraint c = ref _patches[_patchCount++];
         ref SolverBody b = ref _bodies[body.SolverIndex];
         float bounce = BounceOf(pair);
-        Vector3 anchorOrigin = AnchorOrigin(pair);
         int count = pair.Manifold.Count;
         Vector3 centroid = Vector3.Zero, normal = Vector3.Zero;
         float weights = 0f;
@@ -110,9 +108,7 @@ internal sealed partial class ContactSolver
             point.FixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
             point.MassN = InverseOf(point.Normal.Response);
             point.Target = TargetSpeed(point.Normal.Speed(b) - point.FixedN, p.Separation, bounce, dt, bounceThreshold);
-            Vector3 anchor = p.Position - anchorOrigin;
-            point.Pn = FindCached(pair.Previous, pair.PreviousCount, anchor).Normal;
-            pair.Cache[k].Anchor = anchor;
+            point.Pn = pair.Cache[k].Normal;
             // Friction acts where the load was last step, so that a body rocking onto one edge is not twisted about the middle.
             float weight = point.Pn + 1e-3f;
             centroid += p.Position * weight;
@@ -150,14 +146,29 @@ internal sealed partial class ContactSolver
         float friction = FrictionOf(pair);
         float bounce = BounceOf(pair);
         bool dynamicA = ba is { IsDynamic: true }, dynamicB = bb is { IsDynamic: true };
-        Vector3 anchorOrigin = AnchorOrigin(pair);
         ref ManifoldPoint p = ref pair.Manifold.Points[k];
-        Vector3 anchor = p.Position - anchorOrigin;
-        CachedImpulse old = FindCached(pair.Previous, pair.PreviousCount, anchor);
+        ref CachedImpulse old = ref pair.Cache[k];
         if (dynamicA && dynamicB) AddBodyPair(pair, k, ba!, bb!, p, friction, bounce, dt, bounceThreshold, old);
         else if (dynamicB) AddFixed(pair, k, bb!, ba, p.Normal, p, friction, bounce, dt, bounceThreshold, old);
         else AddFixed(pair, k, ba!, bb, -p.Normal, p, friction, bounce, dt, bounceThreshold, old);
-        pair.Cache[k].Anchor = anchor;
+    }
+
+    /// <summary>
+    /// Gives each of this step's points the impulses of last step's point at the same anchor (or none), in place, so
+    /// that the solve starts from them and overwrites them with its own.
+    /// </summary>
+    private static void CarryCache(ContactPair pair)
+    {
+        Vector3 origin = AnchorOrigin(pair);
+        ImpulseCache carried = default;
+        for (int k = 0; k < pair.Manifold.Count; k++)
+        {
+            Vector3 anchor = pair.Manifold.Points[k].Position - origin;
+            carried[k] = FindCached(pair.Cache, pair.CacheCount, anchor);
+            carried[k].Anchor = anchor;
+        }
+        pair.Cache = carried;
+        pair.CacheCount = pair.Manifold.Count;
     }
 
     /// <summary>Last step's impulses at the point nearest the anchor, or none.</summary>
@@ -276,7 +287,6 @@ internal sealed partial class ContactSolver
         {
             ContactPair pair = pairs[i];
             pair.NormalImpulse = 0f;
-            pair.CacheCount = pair.Manifold.Count;
         }
         for (int i = 0; i < _fixedCount; i++)
         {
