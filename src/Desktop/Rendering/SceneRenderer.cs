@@ -210,7 +210,7 @@ internal sealed class SceneRenderer : IHostPart
                 Stats.ChunksHidden++;
                 continue;
             }
-            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit, b.Bounds);
+            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit, b.Mesh.HasFacades, b.Bounds);
             Stats.ChunksDrawn++;
             Stats.VerticesDrawn += b.Mesh.VertexCount;
             Stats.DrawCalls++;
@@ -264,7 +264,7 @@ internal sealed class SceneRenderer : IHostPart
         foreach (GpuPart part in parts)
         {
             Platform.Rendering.Material m = r.MaterialFor(part.SubMesh);
-            _lit!.Draw(part.Mesh.Mesh, model, m.Color, Texture(m.TextureName), m.EffectiveEmission, m.Unlit, bounds);
+            _lit!.Draw(part.Mesh.Mesh, model, m.Color, Texture(m.TextureName), m.EffectiveEmission, m.Unlit, part.Mesh.HasFacades, bounds);
             Stats.DrawCalls++;
         }
         Stats.MovingDrawn++;
