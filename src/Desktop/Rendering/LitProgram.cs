@@ -8,13 +8,12 @@ internal sealed unsafe class LitProgram : IDisposable
 {
     private const int NoUniform = -1;
 
-    public LitProgram(bool shadows, bool pointLights, bool detailedWindows)
+    public LitProgram(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured)
     {
-        (string vertex, string fragment) = ShaderSources.Lit(shadows, pointLights, detailedWindows);
+        (string vertex, string fragment) = ShaderSources.Lit(shadows, pointLights, windows, detailedWindows, textured);
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Emission = Raylib.GetShaderLocation(Shader, "emission");
         Unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        Textured = Raylib.GetShaderLocation(Shader, "textured");
         SunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         SkyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
@@ -42,7 +41,6 @@ internal sealed unsafe class LitProgram : IDisposable
     public Shader Shader { get; }
     public int Emission { get; }
     public int Unlit { get; }
-    public int Textured { get; }
     public int SunDirection { get; }
     public int SunColor { get; }
     public int SkyAmbient { get; }
@@ -57,6 +55,9 @@ internal sealed unsafe class LitProgram : IDisposable
     public int LightViewProjection { get; } = NoUniform;
     public int ShadowOn { get; } = NoUniform;
     public int ShadowTexel { get; } = NoUniform;
+
+    /// <summary>Which of the frame's chosen lamps the program was last handed, as a mask; -1 for none yet.</summary>
+    public int LampsSet { get; set; } = -1;
 
     public void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 

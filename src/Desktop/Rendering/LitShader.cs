@@ -8,14 +8,15 @@ namespace RotorCity.Desktop.Rendering;
 
 /// <summary>
 /// The scene's lighting shader, built for the features of a quality preset (the sun's shadow map, lamps, detailed
-/// windows), and the one material that carries it to the draw calls. With lamps it is built twice, with and without
-/// them: a software rasteriser pays for the lamp code on every pixel even when no lamp is near, so a draw that no
-/// lamp reaches uses the build without it.
+/// windows), and the one material that carries it to the draw calls. It is built with and without lamps, windows and a
+/// texture, each build made when a draw first needs it: a software rasteriser pays for the lamp code, the window code
+/// and the texture lookup on every pixel even where they add nothing, so a draw that no lamp reaches, that has no
+/// windows or no texture uses a build without them.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly LitProgram _plain;
-    private readonly LitProgram? _lamps;
+    // Indexed by build: with lamps or without, with windows or without, with a texture or without.
+    private readonly LitProgram?[] _programs = new LitProgram?[8];
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointCol = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _pointDist = new float[ShaderSources.MaxPointLights];
@@ -23,8 +24,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector4[] _drawPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector3[] _drawCol = new Vector3[ShaderSources.MaxPointLights];
     private int _pointChosen;
-    private int _lampsSet = -1;
     private Vector4 _viewRay;
+    private RenderingSystem? _frameRendering;
+    private Camera? _frameCamera;
+    private ShadowMap? _frameShadow;
+    private QualityLevel? _frameQuality;
     private Material _material;
 
     public LitShader(QualityLevel quality)
@@ -32,10 +36,8 @@ internal sealed unsafe class LitShader : IDisposable
         Shadows = quality.ShadowMapSize > 0;
         PointLights = quality.PointLights > 0;
         DetailedWindows = quality.DetailedWindows;
-        _plain = new LitProgram(Shadows, pointLights: false, DetailedWindows);
-        if (PointLights) _lamps = new LitProgram(Shadows, pointLights: true, DetailedWindows);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _plain.Shader;
+        _material.Shader = Program(lamps: false, windows: false, textured: false).Shader;
     }
 
     /// <summary>Whether the program reads the sun's shadow map.</summary>
@@ -61,40 +63,60 @@ internal sealed unsafe class LitShader : IDisposable
         // A pixel's ray through the screen, in units of its depth: from its window position in one multiply-add.
         float tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f), tanX = tanY * width / Math.Max(1, height);
         _viewRay = new Vector4(2f * tanX / width, 2f * tanY / height, -tanX, -tanY);
-        bool shadowed = Shadows && shadow is { HasMap: true };
-        if (Shadows) _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.Depth : default;
-        SetFrame(_plain, rendering, camera, shadow, shadowed, quality);
-        if (_lamps is null) return;
-        SetFrame(_lamps, rendering, camera, shadow, shadowed, quality);
-        _lamps.Set(_lamps.ViewPosition, Mirror.Point(camera.Placement.Position));
-        SetPointLights(rendering.Lights, camera.Placement.Position, Math.Min(quality.PointLights, _pointPos.Length));
+        _frameShadow = Shadows && shadow is { HasMap: true } ? shadow : null;
+        if (Shadows) _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _frameShadow?.Depth ?? default;
+        _frameRendering = rendering;
+        _frameCamera = camera;
+        _frameQuality = quality;
+        foreach (LitProgram? p in _programs)
+            if (p is not null) SetFrame(p);
+        if (PointLights) SetPointLights(rendering.Lights, camera.Placement.Position, Math.Min(quality.PointLights, _pointPos.Length));
     }
 
     /// <summary>
-    /// Draws a mesh with a colour, an optional texture, emission and shading mode; <paramref name="reach"/> bounds it in
-    /// the world, so that only the lamps that can light it are added up per pixel.
+    /// Draws a mesh with a colour, an optional texture, emission and shading mode; <paramref name="windows"/> says whether
+    /// any of its vertices carries a window pattern, and <paramref name="reach"/> bounds it in the world, so that only
+    /// the lamps that can light it are added up per pixel.
     /// </summary>
-    public void Draw(Mesh mesh, in Matrix4x4 model, Vector4 color, Texture2D? texture, Vector3 emission, bool unlit, in Bounds reach)
+    public void Draw(Mesh mesh, in Matrix4x4 model, Vector4 color, Texture2D? texture, Vector3 emission, bool unlit, bool windows, in Bounds reach)
     {
-        LitProgram program = _lamps is not null && !unlit && ShowLamps(_lamps, reach) ? _lamps : _plain;
+        bool textured = texture is not null;
+        int lamps = PointLights && !unlit ? LampsReaching(reach) : 0;
+        LitProgram program = Program(lamps != 0, windows, textured);
+        if (lamps != 0) HandLamps(program, lamps);
         _material.Shader = program.Shader;
         program.Set(program.Emission, emission);
         program.Set(program.Unlit, unlit ? 1f : 0f);
-        program.Set(program.Textured, texture is null ? 0f : 1f);
         MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ToColor(color);
         if (texture is { } t) map->Texture = t;
         Raylib.DrawMesh(mesh, _material, model);
     }
 
-    private void SetFrame(LitProgram p, RenderingSystem rendering, Camera camera, ShadowMap? shadow, bool shadowed, QualityLevel quality)
+    /// <summary>The build for a draw, made (and handed the frame so far) the first time one needs it.</summary>
+    private LitProgram Program(bool lamps, bool windows, bool textured)
     {
-        if (p.ShadowOn >= 0) p.Set(p.ShadowOn, shadowed ? 1f : 0f);
-        if (shadowed)
+        int build = (lamps ? 4 : 0) + (windows ? 2 : 0) + (textured ? 1 : 0);
+        if (_programs[build] is { } existing) return existing;
+        var made = new LitProgram(Shadows, lamps, windows, DetailedWindows, textured);
+        _programs[build] = made;
+        if (_frameRendering is not null) SetFrame(made);
+        return made;
+    }
+
+    private void SetFrame(LitProgram p)
+    {
+        RenderingSystem rendering = _frameRendering!;
+        ShadowMap? shadow = _frameShadow;
+        if (p.ShadowOn >= 0) p.Set(p.ShadowOn, shadow is null ? 0f : 1f);
+        if (shadow is not null)
         {
-            p.Set(p.ShadowTexel, 1f / shadow!.Size);
+            p.Set(p.ShadowTexel, 1f / shadow.Size);
             Raylib.SetShaderValueMatrix(p.Shader, p.LightViewProjection, shadow.LightViewProjection);
         }
+        if (p.ViewPosition >= 0) p.Set(p.ViewPosition, Mirror.Point(_frameCamera!.Placement.Position));
+        // A new frame may choose other lamps.
+        p.LampsSet = -1;
         SceneEnvironment env = rendering.Environment;
         Light? sun = rendering.Sun;
         p.Set(p.SunDirection, Mirror.Point(SunDirection(rendering)));
@@ -102,7 +124,7 @@ internal sealed unsafe class LitShader : IDisposable
         p.Set(p.SkyAmbient, env.SkyAmbient);
         p.Set(p.GroundAmbient, env.GroundAmbient);
         p.Set(p.FogColor, env.SkyHorizon);
-        p.Set(p.FogRange, FogRange(env, quality));
+        p.Set(p.FogRange, FogRange(env, _frameQuality!));
         Raylib.SetShaderValue(p.Shader, p.ViewRay, _viewRay, ShaderUniformDataType.Vec4);
     }
 
@@ -126,8 +148,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         // The material's maps are ours; its shader and textures are unloaded by their owners.
         Raylib.MemFree(_material.Maps);
-        _plain.Dispose();
-        _lamps?.Dispose();
+        foreach (LitProgram? p in _programs) p?.Dispose();
     }
 
     public static Color ToColor(Vector4 c)
@@ -139,7 +160,6 @@ internal sealed unsafe class LitShader : IDisposable
     private void SetPointLights(IReadOnlyList<Light> lights, Vector3 eye, int most)
     {
         int count = 0;
-        _lampsSet = -1;
         _pointChosen = 0;
         for (int i = 0; i < lights.Count; i++)
         {
@@ -163,10 +183,10 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Hands the program the chosen lamps whose light reaches <paramref name="reach"/>: a lamp adds nothing beyond its
+    /// Which of the chosen lamps, as a mask, light reaches <paramref name="reach"/>: a lamp adds nothing beyond its
     /// range, and most of the city lies out of every lamp's reach, so most draws add up none per pixel.
     /// </summary>
-    private bool ShowLamps(LitProgram p, in Bounds reach)
+    private int LampsReaching(in Bounds reach)
     {
         int mask = 0;
         for (int i = 0; i < _pointChosen; i++)
@@ -175,9 +195,14 @@ internal sealed unsafe class LitShader : IDisposable
             var at = new Vector3(lamp.X, lamp.Y, lamp.Z);
             if (Vector3.DistanceSquared(Vector3.Clamp(at, reach.Min, reach.Max), at) < lamp.W * lamp.W) mask |= 1 << i;
         }
-        if (mask == 0) return false;
-        if (mask == _lampsSet) return true;
-        _lampsSet = mask;
+        return mask;
+    }
+
+    /// <summary>Hands the program the lamps of <paramref name="mask"/>, unless it holds them already.</summary>
+    private void HandLamps(LitProgram p, int mask)
+    {
+        if (mask == p.LampsSet) return;
+        p.LampsSet = mask;
         int count = 0;
         for (int i = 0; i < _pointChosen; i++)
         {
@@ -189,7 +214,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(p.Shader, p.PointCount, count, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(p.Shader, p.PointPositions, _drawPos, ShaderUniformDataType.Vec4, count);
         Raylib.SetShaderValueV(p.Shader, p.PointColors, _drawCol, ShaderUniformDataType.Vec3, count);
-        return true;
     }
 
     private int Farthest(int count)

@@ -99,8 +99,12 @@ internal sealed class SceneRenderer : IHostPart
         float reach = fog.Z > 0.5f ? MathF.Min(camera.FarClip, fog.Y) : camera.FarClip;
         if (quality.DrawDistance > 0f) reach = MathF.Min(reach, quality.DrawDistance);
         var frustum = new ViewFrustum(camera, reach);
+        // Opaque things replace what lies behind them: blending would only read the picture back for nothing, per pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawStatic(frustum, camera, reach);
         DrawMoving(rendering.Renderers, frustum, camera.Placement.Position, quality.DetailDistance);
+        Rlgl.EnableColorBlend();
         if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera, viewWidth, viewHeight);
         _effects!.Begin(camera);
         _effects.Shadows(rendering.Renderers, env.GroundHeight);
@@ -210,7 +214,7 @@ internal sealed class SceneRenderer : IHostPart
                 Stats.ChunksHidden++;
                 continue;
             }
-            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit, b.Bounds);
+            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit, b.Mesh.HasFacades, b.Bounds);
             Stats.ChunksDrawn++;
             Stats.VerticesDrawn += b.Mesh.VertexCount;
             Stats.DrawCalls++;
@@ -264,7 +268,7 @@ internal sealed class SceneRenderer : IHostPart
         foreach (GpuPart part in parts)
         {
             Platform.Rendering.Material m = r.MaterialFor(part.SubMesh);
-            _lit!.Draw(part.Mesh.Mesh, model, m.Color, Texture(m.TextureName), m.EffectiveEmission, m.Unlit, bounds);
+            _lit!.Draw(part.Mesh.Mesh, model, m.Color, Texture(m.TextureName), m.EffectiveEmission, m.Unlit, part.Mesh.HasFacades, bounds);
             Stats.DrawCalls++;
         }
         Stats.MovingDrawn++;

@@ -9,10 +9,10 @@ internal static class ShaderSources
     /// The lit shader's source for the features a preset draws: a program without them is shorter, and a software
     /// rasteriser pays for every instruction and every value handed from corner to pixel.
     /// </summary>
-    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool detailedWindows)
+    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured)
     {
         string defines = "#version 330\n" + (shadows ? "#extension GL_ARB_texture_gather : enable\n#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
-            + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "");
+            + (windows ? "#define WINDOWS\n" : "") + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "") + (textured ? "#define TEXTURED\n" : "");
         return (defines + LitVertex, defines + LitFragment);
     }
 
@@ -79,7 +79,6 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
-        uniform float textured;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         uniform vec4 viewRay;
@@ -171,9 +170,14 @@ internal static class ShaderSources
         {
             vec4 base = fragColor * colDiffuse;
             vec3 glow = vec3(0.0);
+            #ifdef WINDOWS
             if (fragExtra.a > 0.0) glow = windows(base.rgb, fragExtra.a);
-            // Most of the city is untextured: skipping the lookup saves a lot on software GL.
-            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
+            #endif
+            // Most of the city is untextured, and a software rasteriser pays for a lookup behind a branch as well: only
+            // the textured build has one.
+            #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
+            #endif
             // The distance to the eye from the pixel's depth and its ray through the screen: no position handed from the
             // corners, which costs a software rasteriser on every triangle and pixel.
             vec2 ray = gl_FragCoord.xy * viewRay.xy + viewRay.zw;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RotorCity.Platform.Core;
 using RotorCity.Platform.Physics.Broadphase;
 using RotorCity.Platform.Physics.Geometry;
+using RotorCity.Platform.Physics.Pairs;
 
 namespace RotorCity.Platform.Physics;
 
@@ -41,6 +42,10 @@ public abstract class Collider : Component
     internal int GridState;
     internal int LargeIndex = -1;
     internal bool GridStill;
+
+    // The pairs it is in, chained through the pairs themselves.
+    internal ContactPair? FirstPair;
+    internal int PairCount;
 
     // While it moves: the still colliders round it, made on its first move.
     internal StillNeighbours? Near;

@@ -8,7 +8,6 @@ public sealed partial class PhysicsWorld
 {
     private const int PairsPerMover = 2;
 
-    private readonly Dictionary<long, ContactPair> _pairMap = [];
     private readonly List<ContactPair> _pairs = [];
     private readonly Stack<ContactPair> _pairPool = new();
     private readonly List<ContactPair> _begun = [];
@@ -35,7 +34,6 @@ public sealed partial class PhysicsWorld
         int wanted = PairsPerMover * (_awake.Count + _movers.Count);
         if (_pairs.Count + _pairPool.Count >= wanted) return;
         while (_pairs.Count + _pairPool.Count < wanted) _pairPool.Push(new ContactPair());
-        _pairMap.EnsureCapacity(wanted);
         _pairs.EnsureCapacity(wanted);
         _solvePairs.EnsureCapacity(wanted);
         _solver.Reserve(wanted);
@@ -49,12 +47,10 @@ public sealed partial class PhysicsWorld
 
     private ContactPair PairFor(Collider a, Collider b)
     {
-        long key = ContactPair.KeyOf(a, b);
-        if (_pairMap.TryGetValue(key, out ContactPair? pair)) return pair;
-        pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
-        pair.Reset(a, b, key);
+        if (ContactPair.Between(a, b) is { } known) return known;
+        ContactPair pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
+        pair.Reset(a, b);
         _pairs.Add(pair);
-        _pairMap.Add(key, pair);
         return pair;
     }
 
@@ -83,7 +79,7 @@ public sealed partial class PhysicsWorld
         }
         _crossedNow.Clear();
         foreach (var (mover, trigger) in _crossed)
-            if (IsLive(mover) && IsLive(trigger) && !_pairMap.ContainsKey(ContactPair.KeyOf(mover, trigger))) _crossedNow.Add((mover, trigger));
+            if (IsLive(mover) && IsLive(trigger) && ContactPair.Between(mover, trigger) is null) _crossedNow.Add((mover, trigger));
         _crossed.Clear();
 
         foreach (ContactPair p in _begun) Deliver(p, Hook.TriggerEnter, Hook.ContactBegin);
@@ -99,9 +95,7 @@ public sealed partial class PhysicsWorld
             int last = _pairs.Count - 1;
             _pairs[i] = _pairs[last];
             _pairs.RemoveAt(last);
-            _pairMap.Remove(p.Key);
-            p.A = p.B = null!;
-            p.BodyObjectA = p.BodyObjectB = null;
+            p.Release();
             _pairPool.Push(p);
         }
     }

@@ -222,7 +222,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool TestedThisStep(Collider a, Collider b) =>
-        _pairMap.TryGetValue(ContactPair.KeyOf(a, b), out ContactPair? p) && p.SeenStep == _step;
+        ContactPair.Between(a, b) is { } p && p.SeenStep == _step;
 
     private void TestTriggers()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Game.Gameplay;
 using RotorCity.Game.Gameplay.Hud;
 using RotorCity.Game.Player.Autoplay;
 using RotorCity.Platform.Input;
@@ -77,7 +78,7 @@ public class VehiclePromptTests
     }
 
     [Fact]
-    public void At_a_car_the_prompt_names_the_get_in_key_and_in_it_the_get_out_key_while_it_stands_still()
+    public void At_a_car_the_prompt_names_the_get_in_key_and_in_it_the_get_out_key_while_it_stands_still_and_no_dialog_is_over_it()
     {
         var script = new CarScript();
         var h = GameFixture.Playthrough(3, script);
@@ -87,6 +88,13 @@ public class VehiclePromptTests
         Assert.Equal(("E", "Get out"), (h.Text("ContextPromptKey"), h.Text("ContextPromptText")));
         script.Go = true;
         h.RunSeconds(2f);
+        Assert.False(h.IsActive(ContextPrompt.Name));
+        script.Go = false;
+        Assert.True(h.RunUntil(() => h.IsActive(ContextPrompt.Name), 15f), "the car never came to a stop");
+        // A level won runs on behind its dialog; the prompt would only show through it.
+        h.World.ClassState.LiveInstance<gamePlayScript>()!.ShowGameComplete();
+        h.RunSeconds(0.5f);
+        Assert.True(h.IsActive("GameCompleteDialouge"));
         Assert.False(h.IsActive(ContextPrompt.Name));
     }
 }

@@ -78,6 +78,44 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void Balls_coming_and_going_in_a_row_each_report_their_own_contacts_once_a_step()
+    {
+        // Every ball touches the ground and its neighbours in the row, so each collider is in several pairs, on
+        // either side of them; balls leave from the middle, the ends and next to earlier gaps, and new ones come.
+        var h = PhysicsScene.Start();
+        var log = new List<string>();
+        h.World.Ground().Listen(log);
+        var present = new SortedSet<int>();
+        void Drop(int i)
+        {
+            h.World.Ball("ball" + i, new Vector3(i * 1f, 0.5f, 0f)).Listen(log);
+            present.Add(i);
+        }
+        for (int i = 0; i < 8; i++) Drop(i);
+        h.Step(3);
+        foreach (int gone in new[] { 3, 2, 0, 7, 4 })
+        {
+            h.World.Destroy(h.World.Find("ball" + gone));
+            present.Remove(gone);
+            h.Step();
+        }
+        Drop(8);
+        Drop(9);
+        h.Step(2);
+        log.Clear();
+        h.Step();
+
+        var expected = new List<string>();
+        foreach (int i in present)
+        {
+            expected.Add($"ground:touch:ball{i}");
+            expected.Add($"ball{i}:touch:ground");
+            if (present.Contains(i + 1)) expected.AddRange([$"ball{i}:touch:ball{i + 1}", $"ball{i + 1}:touch:ball{i}"]);
+        }
+        Assert.Equal(expected.Order(), log.Order());
+    }
+
+    [Fact]
     public void Layers_told_to_ignore_each_other_neither_collide_nor_report()
     {
         var h = PhysicsScene.Start();

@@ -73,8 +73,9 @@ public sealed class ContextPrompt : RegisteredComponent<ContextPrompt>
         if (_panel is null) return;
         Offer offer = _offers.Count > 0 ? _offers[^1] : default;
         string? key = offer.Action is null ? null : World.Input.BindingLabel(offer.Action);
-        // While the game stands still (paused, lost) nothing can be done: the line would only show through the dialog.
-        bool shown = offer.Action is not null && Time.TimeScale > 0f;
+        // While the game stands still (paused, lost) or a dialog stands over the play (the level won) nothing can be
+        // done: the line would only show through the dialog.
+        bool shown = offer.Action is not null && Time.TimeScale > 0f && !DialogOpen();
         if (_panel.ActiveSelf != shown) _panel.SetActive(shown);
         if (ReferenceEquals(key, _shownKey) && offer == _shown) return;
         _shownKey = key;
@@ -86,6 +87,8 @@ public sealed class ContextPrompt : RegisteredComponent<ContextPrompt>
         if (_text?.SceneObject.GetComponent<UiRect>() is { } rect && _chip is not null)
             rect.AnchoredPosition = new Vector2(12f + _chip.Size.X + 12f, 7f);
     }
+
+    private bool DialogOpen() => World.ClassState.LiveInstance<gamePlayScript>() is { } controller && PlayDialogs.AnyOpen(controller);
 
     private void Remove(object owner)
     {

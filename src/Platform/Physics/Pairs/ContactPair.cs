@@ -28,7 +28,8 @@ internal sealed class ContactPair
     public Collider A = null!;
     public Collider B = null!;
     public SceneObject? BodyObjectA, BodyObjectB;
-    public long Key;
+    /// <summary>The neighbours in A's chain of pairs and in B's.</summary>
+    public ContactPair? NextOfA, PreviousOfA, NextOfB, PreviousOfB;
     public bool IsTrigger;
     public int SeenStep;
     public bool TouchingNow;
@@ -44,14 +45,21 @@ internal sealed class ContactPair
     public Vector3 RelativeVelocity;
     public float NormalImpulse;
 
-    public static long KeyOf(Collider a, Collider b) =>
-        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+    /// <summary>The pair of <paramref name="a"/> and <paramref name="b"/>, found along the shorter of their chains, or null.</summary>
+    public static ContactPair? Between(Collider a, Collider b)
+    {
+        Collider from = a.PairCount <= b.PairCount ? a : b, other = from == a ? b : a;
+        for (ContactPair? p = from.FirstPair; p is not null; p = p.A == from ? p.NextOfA : p.NextOfB)
+            if (p.A == other || p.B == other) return p;
+        return null;
+    }
 
-    public void Reset(Collider a, Collider b, long key)
+    public void Reset(Collider a, Collider b)
     {
         A = a;
         B = b;
-        Key = key;
+        Link(a);
+        Link(b);
         BodyObjectA = a.Body is { } ba && ba.SceneObject != a.SceneObject ? ba.SceneObject : null;
         BodyObjectB = b.Body is { } bb && bb.SceneObject != b.SceneObject ? bb.SceneObject : null;
         IsTrigger = a.IsTrigger || b.IsTrigger;
@@ -60,6 +68,49 @@ internal sealed class ContactPair
         IsPatch = WasPatch = false;
         NormalImpulse = 0f;
         Manifold.Count = 0;
+    }
+
+    /// <summary>Takes the pair out of both colliders' chains and lets go of them.</summary>
+    public void Release()
+    {
+        Unlink(A);
+        Unlink(B);
+        A = B = null!;
+        BodyObjectA = BodyObjectB = null;
+    }
+
+    private void Link(Collider c)
+    {
+        ContactPair? first = c.FirstPair;
+        if (c == A) (NextOfA, PreviousOfA) = (first, null);
+        else (NextOfB, PreviousOfB) = (first, null);
+        first?.SetPrevious(c, this);
+        c.FirstPair = this;
+        c.PairCount++;
+    }
+
+    private void Unlink(Collider c)
+    {
+        bool asA = c == A;
+        ContactPair? next = asA ? NextOfA : NextOfB, previous = asA ? PreviousOfA : PreviousOfB;
+        if (previous is null) c.FirstPair = next;
+        else previous.SetNext(c, next);
+        next?.SetPrevious(c, previous);
+        if (asA) NextOfA = PreviousOfA = null;
+        else NextOfB = PreviousOfB = null;
+        c.PairCount--;
+    }
+
+    private void SetNext(Collider c, ContactPair? next)
+    {
+        if (c == A) NextOfA = next;
+        else NextOfB = next;
+    }
+
+    private void SetPrevious(Collider c, ContactPair? previous)
+    {
+        if (c == A) PreviousOfA = previous;
+        else PreviousOfB = previous;
     }
 
     /// <summary>Fills both sides' event objects from the last contact found.</summary>

@@ -62,12 +62,12 @@ internal sealed partial class ContactSolver
                 int b = _unsettled[s];
                 ref SolverBody body = ref _bodies[b];
                 // The speeds stay in registers over the body's constraints instead of going through memory each row.
-                Vector128<float> v = body.Linear, w = body.Angular;
+                Vector128<float> v = body.Linear, w = body.Angular, m = body.InverseMass;
                 Vector128<float> linear = v, angular = w;
                 for (int j = _fixedStart[b], end = _fixedStart[b + 1]; j < end; j++)
-                    SolveFixed(ref _fixed[_soloFixed[j]], ref linear, ref angular);
+                    SolveFixed(ref _fixed[_soloFixed[j]], ref linear, ref angular, m);
                 for (int j = _patchStart[b], end = _patchStart[b + 1]; j < end; j++)
-                    SolvePatch(ref _patches[_soloPatches[j]], ref linear, ref angular);
+                    SolvePatch(ref _patches[_soloPatches[j]], ref linear, ref angular, m);
                 body.Linear = linear;
                 body.Angular = angular;
                 if (Changed(body, v, w)) _unsettled[kept++] = b;
@@ -119,43 +119,44 @@ internal sealed partial class ContactSolver
 
     /// <summary>Friction within the cone of last pass's push, then the push itself.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolveFixed(ref FixedContactConstraint c, ref Vector128<float> v, ref Vector128<float> w)
+    private static void SolveFixed(ref FixedContactConstraint c, ref Vector128<float> v, ref Vector128<float> w, Vector128<float> m)
     {
         if (c.Friction > 0f)
         {
             float max = c.Friction * c.Pn;
-            SolveFriction(c.Tangent1, c.FixedT1, c.MassT1, max, ref c.Pt1, ref v, ref w);
-            SolveFriction(c.Tangent2, c.FixedT2, c.MassT2, max, ref c.Pt2, ref v, ref w);
+            SolveFriction(c.Tangent1, c.FixedT1, c.MassT1, max, ref c.Pt1, ref v, ref w, m);
+            SolveFriction(c.Tangent2, c.FixedT2, c.MassT2, max, ref c.Pt2, ref v, ref w, m);
         }
         float oldN = c.Pn;
         float pn = oldN + c.MassN * (c.Target - (c.Normal.Speed(v, w) - c.FixedN));
         pn = pn > 0f ? pn : 0f;
         c.Pn = pn;
-        c.Normal.Apply(ref v, ref w, pn - oldN);
+        c.Normal.Apply(ref v, ref w, m, pn - oldN);
     }
 
     /// <summary>One friction row against a fixed surface: the impulse kept within <paramref name="max"/> either way.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolveFriction(in ImpulseRow row, float bias, float mass, float max, ref float impulse, ref Vector128<float> v, ref Vector128<float> w)
+    private static void SolveFriction(in ImpulseRow row, float bias, float mass, float max, ref float impulse, ref Vector128<float> v, ref Vector128<float> w,
+        Vector128<float> m)
     {
         float old = impulse;
         float next = Clamp(old - (row.Speed(v, w) - bias) * mass, max);
         impulse = next;
-        row.Apply(ref v, ref w, next - old);
+        row.Apply(ref v, ref w, m, next - old);
     }
 
     /// <summary>The patch's friction at its middle (sliding and twist), then each point's push.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolvePatch(ref PatchConstraint c, ref Vector128<float> v, ref Vector128<float> w)
+    private static void SolvePatch(ref PatchConstraint c, ref Vector128<float> v, ref Vector128<float> w, Vector128<float> m)
     {
         if (c.Friction > 0f)
         {
             float total = 0f;
             for (int k = 0; k < c.Count; k++) total += c.Points[k].Pn;
             float max = c.Friction * total;
-            SolveFriction(c.Tangent1, c.FixedT1, c.MassT1, max, ref c.Pt1, ref v, ref w);
-            SolveFriction(c.Tangent2, c.FixedT2, c.MassT2, max, ref c.Pt2, ref v, ref w);
-            SolveFriction(c.Twist, c.FixedTwist, c.MassTwist, max * c.Radius, ref c.Ptw, ref v, ref w);
+            SolveFriction(c.Tangent1, c.FixedT1, c.MassT1, max, ref c.Pt1, ref v, ref w, m);
+            SolveFriction(c.Tangent2, c.FixedT2, c.MassT2, max, ref c.Pt2, ref v, ref w, m);
+            SolveFriction(c.Twist, c.FixedTwist, c.MassTwist, max * c.Radius, ref c.Ptw, ref v, ref w, m);
         }
         for (int k = 0; k < c.Count; k++)
         {
@@ -164,7 +165,7 @@ internal sealed partial class ContactSolver
             float pn = oldN + p.MassN * (p.Target - (p.Normal.Speed(v, w) - p.FixedN));
             pn = pn > 0f ? pn : 0f;
             p.Pn = pn;
-            p.Normal.Apply(ref v, ref w, pn - oldN);
+            p.Normal.Apply(ref v, ref w, m, pn - oldN);
         }
     }
 

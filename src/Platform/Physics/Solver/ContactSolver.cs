@@ -69,7 +69,7 @@ internal sealed partial class ContactSolver
             _bodies[i + 1] = new SolverBody
             {
                 Linear = SolverBody.Wide(b.Velocity), Angular = SolverBody.Wide(b.AngularVelocity),
-                InverseMass = b.InverseMass, InverseInertia = b.InverseInertiaWorld,
+                InverseMass = SolverBody.Wide(b.InverseMass), InverseInertia = b.InverseInertiaWorld,
             };
         }
     }
@@ -106,7 +106,7 @@ internal sealed partial class ContactSolver
             ref PatchPoint point = ref c.Points[k];
             point.Normal = new ImpulseRow(n, p.Position - body.ComWorld, b);
             point.FixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
-            point.MassN = InverseOf(point.Normal.Response);
+            point.MassN = InverseOf(point.Normal.Response(b));
             point.Target = TargetSpeed(point.Normal.Speed(b) - point.FixedN, p.Separation, bounce, dt, bounceThreshold);
             point.Pn = pair.Cache[k].Normal;
             // Friction acts where the load was last step, so that a body rocking onto one edge is not twisted about the middle.
@@ -129,9 +129,9 @@ internal sealed partial class ContactSolver
         c.FixedT1 = Vector3.Dot(t1, fixedVelocity);
         c.FixedT2 = Vector3.Dot(t2, fixedVelocity);
         c.FixedTwist = other is null ? 0f : Vector3.Dot(normal, other.AngularVelocity);
-        c.MassT1 = InverseOf(c.Tangent1.Response);
-        c.MassT2 = InverseOf(c.Tangent2.Response);
-        c.MassTwist = InverseOf(c.Twist.Response);
+        c.MassT1 = InverseOf(c.Tangent1.Response(b));
+        c.MassT2 = InverseOf(c.Tangent2.Response(b));
+        c.MassTwist = InverseOf(c.Twist.Response(b));
         c.Friction = FrictionOf(pair);
         c.Radius = radius / count;
         c.Pt1 = pair.WasPatch ? pair.PatchTangent1 : 0f;
@@ -203,9 +203,9 @@ internal sealed partial class ContactSolver
         c.FixedN = Vector3.Dot(n, fixedVelocity);
         c.FixedT1 = Vector3.Dot(t1, fixedVelocity);
         c.FixedT2 = Vector3.Dot(t2, fixedVelocity);
-        c.MassN = InverseOf(c.Normal.Response);
-        c.MassT1 = InverseOf(c.Tangent1.Response);
-        c.MassT2 = InverseOf(c.Tangent2.Response);
+        c.MassN = InverseOf(c.Normal.Response(b));
+        c.MassT1 = InverseOf(c.Tangent1.Response(b));
+        c.MassT2 = InverseOf(c.Tangent2.Response(b));
         c.Friction = friction;
         c.Target = TargetSpeed(c.Normal.Speed(b) - c.FixedN, p.Separation, bounce, dt, bounceThreshold);
         c.Pn = old.Normal;
@@ -234,9 +234,9 @@ internal sealed partial class ContactSolver
         c.Tangent1B = new ImpulseRow(t1, rb, b);
         c.Tangent2A = new ImpulseRow(-t2, ra, a);
         c.Tangent2B = new ImpulseRow(t2, rb, b);
-        c.MassN = InverseOf(c.NormalA.Response + c.NormalB.Response);
-        c.MassT1 = InverseOf(c.Tangent1A.Response + c.Tangent1B.Response);
-        c.MassT2 = InverseOf(c.Tangent2A.Response + c.Tangent2B.Response);
+        c.MassN = InverseOf(c.NormalA.Response(a) + c.NormalB.Response(b));
+        c.MassT1 = InverseOf(c.Tangent1A.Response(a) + c.Tangent1B.Response(b));
+        c.MassT2 = InverseOf(c.Tangent2A.Response(a) + c.Tangent2B.Response(b));
         c.Friction = friction;
         c.Target = TargetSpeed(c.NormalA.Speed(a) + c.NormalB.Speed(b), p.Separation, bounce, dt, bounceThreshold);
         c.Pn = old.Normal;

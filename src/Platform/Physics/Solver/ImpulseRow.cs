@@ -5,12 +5,13 @@ using System.Runtime.Intrinsics;
 namespace RotorCity.Platform.Physics.Solver;
 
 /// <summary>
-/// One direction of a contact as it acts on one body: the direction, its lever arm (r × d), the spin and speed a unit
-/// impulse gives the body (I⁻¹(r × d) and m⁻¹d), four wide with the fourth lane 0.
+/// One direction of a contact as it acts on one body: the direction, its lever arm (r × d) and the spin a unit impulse
+/// gives the body (I⁻¹(r × d)), four wide with the fourth lane 0. The speed it gives (m⁻¹d) is taken from the body's
+/// inverse mass as the row is applied, which keeps a row to three vectors and the solver's rows in less memory.
 /// </summary>
 internal struct ImpulseRow
 {
-    public Vector128<float> Dir, Lever, Spin, Push;
+    public Vector128<float> Dir, Lever, Spin;
 
     public ImpulseRow(Vector3 dir, Vector3 arm, in SolverBody body)
     {
@@ -18,7 +19,6 @@ internal struct ImpulseRow
         Dir = SolverBody.Wide(dir);
         Lever = SolverBody.Wide(lever);
         Spin = SolverBody.Wide(body.InverseInertia.Transform(lever));
-        Push = SolverBody.Wide(body.InverseMass * dir);
     }
 
     /// <summary>A turning row about <paramref name="axis"/>: an angular impulse only.</summary>
@@ -29,7 +29,7 @@ internal struct ImpulseRow
     };
 
     /// <summary>How much a unit impulse changes the speed along the direction: the inverse effective mass.</summary>
-    public readonly float Response => Sum(Dir * Push + Lever * Spin);
+    public readonly float Response(in SolverBody body) => Sum(Dir * (body.InverseMass * Dir) + Lever * Spin);
 
     /// <summary>The body's speed along the direction at the contact.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -40,14 +40,14 @@ internal struct ImpulseRow
     public readonly float Speed(Vector128<float> linear, Vector128<float> angular) => Sum(Dir * linear + Lever * angular);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly void Apply(ref SolverBody b, float impulse) => Apply(ref b.Linear, ref b.Angular, impulse);
+    public readonly void Apply(ref SolverBody b, float impulse) => Apply(ref b.Linear, ref b.Angular, b.InverseMass, impulse);
 
     /// <summary>Adds the impulse's effect to a body's speeds held apart from it (in registers during a pass).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly void Apply(ref Vector128<float> linear, ref Vector128<float> angular, float impulse)
+    public readonly void Apply(ref Vector128<float> linear, ref Vector128<float> angular, Vector128<float> inverseMass, float impulse)
     {
         Vector128<float> i = Vector128.Create(impulse);
-        linear += Push * i;
+        linear += inverseMass * Dir * i;
         angular += Spin * i;
     }
 

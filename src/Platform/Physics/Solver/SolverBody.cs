@@ -8,7 +8,7 @@ namespace RotorCity.Platform.Physics.Solver;
 internal struct SolverBody
 {
     public Vector128<float> Linear, Angular;
-    public Vector3 InverseMass;
+    public Vector128<float> InverseMass;
     public Mat3 InverseInertia;
 
     public readonly Vector3 V => Linear.AsVector3();
