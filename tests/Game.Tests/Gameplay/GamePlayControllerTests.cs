@@ -194,14 +194,16 @@ public class GamePlayControllerTests
     }
 
     [Theory]
-    [InlineData(3, 4, -3, "GamePlay")]
-    [InlineData(10, 11, 54, "MainMenu")]
-    public void The_level_advance_spends_6_fuel_without_a_floor_and_loads_what_comes_next(int level, int next, int fuel, string scene)
+    [InlineData(3, 4, -3, "GamePlay", "NEXT LEVEL")]
+    [InlineData(10, 11, 54, "MainMenu", "FINISH")]
+    public void The_level_advance_spends_6_fuel_without_a_floor_and_loads_what_comes_next(int level, int next, int fuel, string scene,
+        string caption)
     {
         var prefs = new MemoryPreferences();
         if (level == 3) prefs.SetInt("Fuel", 3);
         var h = GameFixture.PlayLevel(level, prefs);
         Controller(h).ShowGameComplete();
+        Assert.Equal(caption, h.Text("NextButtonLabel"));
         h.Click("NextButton");
         h.Step();
         Assert.Equal(fuel, h.PrefInt("Fuel"));

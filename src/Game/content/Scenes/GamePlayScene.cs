@@ -238,7 +238,9 @@ public static class GamePlayScene
             controller.RestartButtonClicked, UiStyle.Secondary);
         UiKit.Button(world, failBody, "FailHomeButton", "HOME", UiKit.BottomRight, new Vector2(-40, -36), new Vector2(250, 66),
             controller.HomeButtonClicked, UiStyle.Secondary);
-        UiKit.Button(world, completeBody, "NextButton", "NEXT LEVEL", UiKit.TopCenter, new Vector2(0, 210), wide, controller.NextButtonClicked);
+        // After the last mission the next button leads back to the menu, so it does not promise another level.
+        string next = LevelContents.LevelToPlay(world) == 10 ? "FINISH" : "NEXT LEVEL";
+        UiKit.Button(world, completeBody, "NextButton", next, UiKit.TopCenter, new Vector2(0, 210), wide, controller.NextButtonClicked);
         UiKit.Button(world, completeBody, "CompleteHomeButton", "HOME", UiKit.TopCenter, new Vector2(0, 300), wide,
             controller.HomeButtonClicked, UiStyle.Secondary);
     }
