@@ -8,9 +8,9 @@ internal sealed unsafe class LitProgram : IDisposable
 {
     private const int NoUniform = -1;
 
-    public LitProgram(bool shadows, bool pointLights, bool detailedWindows, bool textured)
+    public LitProgram(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured)
     {
-        (string vertex, string fragment) = ShaderSources.Lit(shadows, pointLights, detailedWindows, textured);
+        (string vertex, string fragment) = ShaderSources.Lit(shadows, pointLights, windows, detailedWindows, textured);
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Emission = Raylib.GetShaderLocation(Shader, "emission");
         Unlit = Raylib.GetShaderLocation(Shader, "unlit");

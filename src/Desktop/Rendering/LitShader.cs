@@ -8,15 +8,15 @@ namespace RotorCity.Desktop.Rendering;
 
 /// <summary>
 /// The scene's lighting shader, built for the features of a quality preset (the sun's shadow map, lamps, detailed
-/// windows), and the one material that carries it to the draw calls. It is built with and without lamps and with and
-/// without a texture, each build made when a draw first needs it: a software rasteriser pays for the lamp code and the
-/// texture lookup on every pixel even where they add nothing, so a draw that no lamp reaches, or that has no texture,
-/// uses a build without them.
+/// windows), and the one material that carries it to the draw calls. It is built with and without lamps, windows and a
+/// texture, each build made when a draw first needs it: a software rasteriser pays for the lamp code, the window code
+/// and the texture lookup on every pixel even where they add nothing, so a draw that no lamp reaches, that has no
+/// windows or no texture uses a build without them.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // Indexed by Build: with lamps or without, with a texture or without.
-    private readonly LitProgram?[] _programs = new LitProgram?[4];
+    // Indexed by build: with lamps or without, with windows or without, with a texture or without.
+    private readonly LitProgram?[] _programs = new LitProgram?[8];
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointCol = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _pointDist = new float[ShaderSources.MaxPointLights];
@@ -37,7 +37,7 @@ internal sealed unsafe class LitShader : IDisposable
         PointLights = quality.PointLights > 0;
         DetailedWindows = quality.DetailedWindows;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Program(lamps: false, textured: false).Shader;
+        _material.Shader = Program(lamps: false, windows: false, textured: false).Shader;
     }
 
     /// <summary>Whether the program reads the sun's shadow map.</summary>
@@ -74,14 +74,15 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Draws a mesh with a colour, an optional texture, emission and shading mode; <paramref name="reach"/> bounds it in
-    /// the world, so that only the lamps that can light it are added up per pixel.
+    /// Draws a mesh with a colour, an optional texture, emission and shading mode; <paramref name="windows"/> says whether
+    /// any of its vertices carries a window pattern, and <paramref name="reach"/> bounds it in the world, so that only
+    /// the lamps that can light it are added up per pixel.
     /// </summary>
-    public void Draw(Mesh mesh, in Matrix4x4 model, Vector4 color, Texture2D? texture, Vector3 emission, bool unlit, in Bounds reach)
+    public void Draw(Mesh mesh, in Matrix4x4 model, Vector4 color, Texture2D? texture, Vector3 emission, bool unlit, bool windows, in Bounds reach)
     {
         bool textured = texture is not null;
         int lamps = PointLights && !unlit ? LampsReaching(reach) : 0;
-        LitProgram program = Program(lamps != 0, textured);
+        LitProgram program = Program(lamps != 0, windows, textured);
         if (lamps != 0) HandLamps(program, lamps);
         _material.Shader = program.Shader;
         program.Set(program.Emission, emission);
@@ -93,11 +94,11 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>The build for a draw, made (and handed the frame so far) the first time one needs it.</summary>
-    private LitProgram Program(bool lamps, bool textured)
+    private LitProgram Program(bool lamps, bool windows, bool textured)
     {
-        int build = (lamps ? 2 : 0) + (textured ? 1 : 0);
+        int build = (lamps ? 4 : 0) + (windows ? 2 : 0) + (textured ? 1 : 0);
         if (_programs[build] is { } existing) return existing;
-        var made = new LitProgram(Shadows, lamps, DetailedWindows, textured);
+        var made = new LitProgram(Shadows, lamps, windows, DetailedWindows, textured);
         _programs[build] = made;
         if (_frameRendering is not null) SetFrame(made);
         return made;

@@ -62,7 +62,7 @@ internal sealed class MovingBatch : IDisposable
             VertexBuffer buffer = writer.Buffers[i];
             if (buffer.IndexCount == 0) continue;
             if (calls == _gpu.Count) _gpu.Add(new DynamicMesh());
-            shader.Draw(_gpu[calls].Fill(buffer), Matrix4x4.Identity, Vector4.One, null, Vector3.Zero, unlit, Everywhere);
+            shader.Draw(_gpu[calls].Fill(buffer), Matrix4x4.Identity, Vector4.One, null, Vector3.Zero, unlit, buffer.HasFacades, Everywhere);
             calls++;
         }
         return calls;

@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IHostPart
     private MeshCache? _meshes;
     private ShadowMap? _shadow;
     private EdgeSmoother? _smoother;
+    private PictureCopy? _copy;
     private bool _shadowFailed;
     private RenderTexture2D _scaled;
     private bool _hasScaled;
@@ -123,6 +124,7 @@ internal sealed class SceneRenderer : IHostPart
         _batch.Dispose();
         _shadow?.Dispose();
         _smoother?.Dispose();
+        _copy?.Dispose();
         _static?.Dispose();
         _textures?.Dispose();
         _sky?.Dispose();
@@ -174,9 +176,11 @@ internal sealed class SceneRenderer : IHostPart
         var source = new Rectangle(0f, 0f, _scaled.Texture.Width, -_scaled.Texture.Height);
         Rlgl.DisableColorBlend();
         if (smooth) (_smoother ??= new EdgeSmoother()).Begin(_scaled.Texture.Width, _scaled.Texture.Height);
+        else (_copy ??= new PictureCopy()).Begin();
         Raylib.DrawTexturePro(_scaled.Texture, source, new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         if (smooth) _smoother!.End();
+        else _copy!.End();
         Rlgl.EnableColorBlend();
     }
 
@@ -210,7 +214,7 @@ internal sealed class SceneRenderer : IHostPart
                 Stats.ChunksHidden++;
                 continue;
             }
-            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit, b.Bounds);
+            _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit, b.Mesh.HasFacades, b.Bounds);
             Stats.ChunksDrawn++;
             Stats.VerticesDrawn += b.Mesh.VertexCount;
             Stats.DrawCalls++;
@@ -264,7 +268,7 @@ internal sealed class SceneRenderer : IHostPart
         foreach (GpuPart part in parts)
         {
             Platform.Rendering.Material m = r.MaterialFor(part.SubMesh);
-            _lit!.Draw(part.Mesh.Mesh, model, m.Color, Texture(m.TextureName), m.EffectiveEmission, m.Unlit, bounds);
+            _lit!.Draw(part.Mesh.Mesh, model, m.Color, Texture(m.TextureName), m.EffectiveEmission, m.Unlit, part.Mesh.HasFacades, bounds);
             Stats.DrawCalls++;
         }
         Stats.MovingDrawn++;

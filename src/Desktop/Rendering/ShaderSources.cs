@@ -9,10 +9,10 @@ internal static class ShaderSources
     /// The lit shader's source for the features a preset draws: a program without them is shorter, and a software
     /// rasteriser pays for every instruction and every value handed from corner to pixel.
     /// </summary>
-    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool detailedWindows, bool textured)
+    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured)
     {
         string defines = "#version 330\n" + (shadows ? "#extension GL_ARB_texture_gather : enable\n#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
-            + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "") + (textured ? "#define TEXTURED\n" : "");
+            + (windows ? "#define WINDOWS\n" : "") + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "") + (textured ? "#define TEXTURED\n" : "");
         return (defines + LitVertex, defines + LitFragment);
     }
 
@@ -170,7 +170,9 @@ internal static class ShaderSources
         {
             vec4 base = fragColor * colDiffuse;
             vec3 glow = vec3(0.0);
+            #ifdef WINDOWS
             if (fragExtra.a > 0.0) glow = windows(base.rgb, fragExtra.a);
+            #endif
             // Most of the city is untextured, and a software rasteriser pays for a lookup behind a branch as well: only
             // the textured build has one.
             #ifdef TEXTURED

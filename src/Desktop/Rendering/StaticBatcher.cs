@@ -31,7 +31,8 @@ internal sealed class StaticBatcher : IDisposable
     {
         Clear();
         _builtVersion = rendering.StaticVersion;
-        var groups = new Dictionary<(int X, int Z, bool Unlit, string Texture, float Reach), (GeometryWriter Writer, Bounds Bounds)>();
+        // Parts with windows apart from those without, so that streets and ground draw with a build that has no window code.
+        var groups = new Dictionary<(int X, int Z, bool Unlit, string Texture, float Reach, bool Windows), (GeometryWriter Writer, Bounds Bounds)>();
         foreach (MeshRenderer r in rendering.Renderers)
         {
             if (!IsMerged(r)) continue;
@@ -44,14 +45,14 @@ internal sealed class StaticBatcher : IDisposable
             for (int s = 0; s < mesh.SubMeshes.Count; s++)
             {
                 Platform.Rendering.Material m = r.MaterialFor(s);
-                var key = (cx, cz, m.Unlit, m.TextureName ?? "", MathF.Max(0f, r.DrawDistance));
+                var key = (cx, cz, m.Unlit, m.TextureName ?? "", MathF.Max(0f, r.DrawDistance), HasFacades(mesh, mesh.SubMeshes[s]));
                 if (!groups.TryGetValue(key, out var group)) group = (new GeometryWriter(), Bounds.Empty);
                 group.Writer.Append(mesh, mesh.SubMeshes[s], world, m.Color, m.EffectiveEmission, dropGroundUndersides: true);
                 groups[key] = (group.Writer, group.Bounds.Encapsulate(bounds));
             }
             Parts++;
         }
-        foreach (var ((_, _, unlit, texture, reach), (writer, bounds)) in groups)
+        foreach (var ((_, _, unlit, texture, reach, _), (writer, bounds)) in groups)
         {
             foreach (VertexBuffer buffer in writer.Buffers)
             {
@@ -72,6 +73,14 @@ internal sealed class StaticBatcher : IDisposable
     }
 
     public void Dispose() => Clear();
+
+    private static bool HasFacades(Mesh mesh, SubMesh sub)
+    {
+        int[] idx = mesh.Indices;
+        for (int t = sub.IndexStart; t < sub.IndexStart + sub.IndexCount; t++)
+            if (mesh.Facades[idx[t]] > 0f) return true;
+        return false;
+    }
 
     // Only then is a box carried into the world still exactly the box around it.
     private static bool KeepsAxes(in Matrix4x4 m) =>

@@ -17,6 +17,9 @@ internal sealed class VertexBuffer
     public int Count { get; private set; }
     public int IndexCount { get; private set; }
 
+    /// <summary>Whether any vertex carries a window pattern, so that a draw without one can use a build without the window code.</summary>
+    public bool HasFacades { get; private set; }
+
     public ReadOnlySpan<float> Positions => _positions.AsSpan(0, Count * 3);
     public ReadOnlySpan<float> Normals => _normals.AsSpan(0, Count * 3);
     public ReadOnlySpan<byte> Colors => _colors.AsSpan(0, Count * 4);
@@ -29,6 +32,7 @@ internal sealed class VertexBuffer
     {
         Count = 0;
         IndexCount = 0;
+        HasFacades = false;
     }
 
     /// <summary>Whether <paramref name="vertices"/> more vertices still fit.</summary>
@@ -46,6 +50,7 @@ internal sealed class VertexBuffer
         _colors[i * 4 + 2] = (byte)(c.Z + 0.5f); _colors[i * 4 + 3] = (byte)(c.W + 0.5f);
         _emissions[i * 4] = emission.X; _emissions[i * 4 + 1] = emission.Y; _emissions[i * 4 + 2] = emission.Z; _emissions[i * 4 + 3] = facade;
         _uvs[i * 2] = uv.X; _uvs[i * 2 + 1] = uv.Y;
+        if (facade > 0f) HasFacades = true;
         return i;
     }
 
