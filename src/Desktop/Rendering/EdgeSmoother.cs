@@ -12,8 +12,8 @@ internal sealed class EdgeSmoother : IDisposable
     /// <summary>
     /// Where the brightness changes sharply across a pixel, it is blended with its neighbours along the edge rather than
     /// across it, so outlines lose their steps and flat faces stay sharp. The brightness of seven pixels around comes from
-    /// two gathers of the green channel: on a software rasteriser each lookup costs the same whether it reads one pixel
-    /// or four, and a pixel pays for every lookup of the program, blended or not.
+    /// two gathers of the green channel: on a software rasteriser a gather costs far less than a filtered lookup, and a
+    /// pixel pays for every lookup of the program, blended or not.
     /// </summary>
     private const string Fragment = """
         #version 330
@@ -43,17 +43,18 @@ internal sealed class EdgeSmoother : IDisposable
             float lm = a.y, lw = a.x, ln = a.z, le = b.z, ls = b.x;
             float lo = min(min(lm, min(a.w, b.y)), min(min(ln, ls), min(lw, le)));
             float hi = max(max(lm, max(a.w, b.y)), max(max(ln, ls), max(lw, le)));
-            vec3 m = texture(texture0, uv).rgb;
+            vec3 m = texelFetch(texture0, ivec2(uv / texel), 0).rgb;
             // The blend follows the edge, at right angles to the steepest change of brightness; the corners tip it
             // along their diagonal.
             float d = 0.5 * (b.y - a.w);
             vec2 dir = vec2(ls - ln + d, lw - le - d);
             float reduce = max((ln + ls + lw + le) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
-            vec3 near = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
-            vec3 wide = 0.5 * near + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            // A wide blend that overshoots the neighbourhood crossed a second edge: keep the narrow one.
-            vec3 rgb = wide.g < lo || wide.g > hi ? near : wide;
+            // Two filtered lookups along the edge, half the pixel's own colour: each filtered lookup costs a software
+            // rasteriser as much as both gathers together.
+            vec3 rgb = 0.5 * m + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            // A blend that overshoots the neighbourhood crossed a second edge: keep the pixel as it is.
+            if (rgb.g < lo || rgb.g > hi) rgb = m;
             finalColor = vec4(hi - lo < max(0.05, hi * 0.125) ? m : rgb, 1.0);
         }
         """;

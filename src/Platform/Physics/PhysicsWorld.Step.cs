@@ -13,8 +13,8 @@ public sealed partial class PhysicsWorld
     /// <summary>How far beyond its box a moving collider's kept list of still neighbours reaches, in metres.</summary>
     private const float NearReach = 2f;
 
-    private readonly List<Collider> _active = [];
-    private readonly List<Collider> _candidates = [];
+    private readonly ColliderBuffer _active = new();
+    private readonly ColliderBuffer _candidates = new();
     private readonly List<ContactPair> _solvePairs = [];
     private readonly List<(Collider A, Collider B)> _triggerCandidates = [];
     private Manifold _manifold;

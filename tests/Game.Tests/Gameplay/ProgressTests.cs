@@ -102,6 +102,25 @@ public class ProgressTests
     }
 
     [Fact]
+    public void Neither_a_prompt_nor_a_hint_shows_through_the_failure_banner_while_the_level_runs_on_behind_it()
+    {
+        var h = GameFixture.PlayLevel(6);
+        h.Click("ObjectiveOk");
+        var g = Controller(h);
+        g.ShowGameButtonsShooting();
+        h.Tap(Key.W);
+        g.info!.SetActive(true);
+        h.Step();
+        Assert.True(h.IsActive(ContextPrompt.Name));
+        Assert.True(g.info.GetComponent<Image>()!.Enabled);
+        g.FailedImage();
+        h.RunSeconds(0.3f);
+        Assert.True(h.IsActive("FailImg"));
+        Assert.False(h.IsActive(ContextPrompt.Name));
+        Assert.False(g.info.GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
     public void A_binding_label_names_the_control_of_the_device_used_last_and_follows_a_rebinding()
     {
         var h = GameFixture.PlayLevel(2);

@@ -160,29 +160,24 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Adds the colliders whose indexed box meets <paramref name="b"/>, each once.</summary>
-    public void Query(in Bounds b, List<Collider> into)
-    {
-        int stamp = NextStamp();
-        for (int i = 0; i < _large.Count; i++)
-        {
-            Collider c = _large[i];
-            c.QueryStamp = stamp;
-            if (c.GridBounds.Intersects(b)) into.Add(c);
-        }
-        QueryCells(b, stamp, into, movingOnly: false);
-    }
+    public void Query(in Bounds b, List<Collider> into) => Query(b, new ListSink(into), movingOnly: false);
 
-    /// <summary>As <see cref="Query"/>, among the colliders the step watches alone.</summary>
-    public void QueryMoving(in Bounds b, List<Collider> into)
+    /// <summary>As <see cref="Query(in Bounds, List{Collider})"/>, into the step's buffer.</summary>
+    public void Query(in Bounds b, ColliderBuffer into) => Query(b, new BufferSink(into), movingOnly: false);
+
+    /// <summary>As <see cref="Query(in Bounds, List{Collider})"/>, among the colliders the step watches alone.</summary>
+    public void QueryMoving(in Bounds b, ColliderBuffer into) => Query(b, new BufferSink(into), movingOnly: true);
+
+    private void Query<T>(in Bounds b, T into, bool movingOnly) where T : struct, IColliderSink
     {
         int stamp = NextStamp();
         for (int i = 0; i < _large.Count; i++)
         {
             Collider c = _large[i];
             c.QueryStamp = stamp;
-            if (!c.GridStill && c.GridBounds.Intersects(b)) into.Add(c);
+            if ((!movingOnly || !c.GridStill) && c.GridBounds.Intersects(b)) into.Add(c);
         }
-        QueryCells(b, stamp, into, movingOnly: true);
+        QueryCells(b, stamp, into, movingOnly);
     }
 
     /// <summary>The still colliders whose indexed box meets <paramref name="b"/>, each once, with their boxes; returns the count.</summary>
@@ -223,7 +218,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>The cells' colliders meeting the box, all of them or the moving ones before each chain's still part.</summary>
-    private void QueryCells(in Bounds b, int stamp, List<Collider> into, bool movingOnly)
+    private void QueryCells<T>(in Bounds b, int stamp, T into, bool movingOnly) where T : struct, IColliderSink
     {
         if (_width == 0) return;
         int x0 = Math.Max(Cell(b.Min.X), _originX), z0 = Math.Max(Cell(b.Min.Z), _originZ);
