@@ -20,7 +20,7 @@ internal sealed class OcclusionBuffer
     private readonly float[] _entry = new float[(Width + 1) * (Height + 1)];
     private Matrix4x4 _view;
     private Vector3 _eye, _forward, _right, _up;
-    private float _tanX, _tanY, _near;
+    private float _tanX, _tanY, _near, _clipReach;
     private bool _any;
 
     /// <summary>Starts a frame seen by <paramref name="camera"/>: nothing blocked yet.</summary>
@@ -34,14 +34,19 @@ internal sealed class OcclusionBuffer
         _tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         _tanX = _tanY * camera.Aspect;
         _near = camera.NearClip;
+        // No point of the view nearer than this to the eye lies beyond the near plane.
+        _clipReach = _near * MathF.Sqrt(1f + _tanX * _tanX + _tanY * _tanY);
         Array.Fill(_depth, float.PositiveInfinity);
         _any = false;
     }
 
-    /// <summary>Adds a box that is solid throughout, as seen from above its base; boxes round the eye block nothing.</summary>
+    /// <summary>
+    /// Adds a box that is solid throughout, as seen from above its base; boxes round the eye, or so near it that the
+    /// near plane cuts them open, block nothing.
+    /// </summary>
     public void Add(in Bounds box)
     {
-        if (box.Contains(_eye) || _eye.Y < box.Min.Y) return;
+        if (box.Contains(_eye) || _eye.Y < box.Min.Y || Vector3.Distance(Vector3.Clamp(_eye, box.Min, box.Max), _eye) < _clipReach) return;
         if (!ScreenRect(box, out int x0, out int y0, out int x1, out int y1, out _)) { x0 = 0; y0 = 0; x1 = Width; y1 = Height; }
         if (x0 >= x1 || y0 >= y1) return;
         // Entry distances at the cell corners of the box's screen rectangle, then each cell the farthest of its four.

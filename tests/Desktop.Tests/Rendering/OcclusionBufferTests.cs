@@ -21,6 +21,8 @@ public sealed class OcclusionBufferTests
         { "the wall itself", new Vector3(0f, 5f, 0f), 0f, Wall, Wall, false },
         { "a box against the wall's front", new Vector3(0f, 5f, 0f), 0f, Wall, new Bounds(new Vector3(-2f, 2f, 16f), new Vector3(2f, 6f, 20f)), false },
         { "an eye inside the wall", new Vector3(0f, 5f, 21f), 0f, Wall, new Bounds(new Vector3(-2f, 2f, 50f), new Vector3(2f, 6f, 54f)), false },
+        // The near plane cuts the wall away there, so the view looks into the building and out through its far side.
+        { "an eye nearer the wall than the near clip", new Vector3(0f, 5f, 19.9f), 0f, Wall, new Bounds(new Vector3(-2f, 2f, 50f), new Vector3(2f, 6f, 54f)), false },
         { "an eye below the wall's base", new Vector3(0f, -1f, 0f), 0f, Wall, new Bounds(new Vector3(-2f, 2f, 50f), new Vector3(2f, 6f, 54f)), false },
         { "a turned eye and a wall across its view", new Vector3(0f, 5f, 0f), 90f, new Bounds(new Vector3(20f, 0f, -20f), new Vector3(22f, 10f, 20f)),
             new Bounds(new Vector3(50f, 2f, -2f), new Vector3(54f, 6f, 2f)), true },
