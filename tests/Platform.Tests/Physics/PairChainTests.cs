@@ -1,4 +1,5 @@
 using System.Numerics;
+using RotorCity.Platform.Core;
 using RotorCity.Platform.Physics;
 using RotorCity.Platform.Physics.Pairs;
 
@@ -34,6 +35,74 @@ public class PairChainTests
             live.Remove(p);
             Check(colliders, live);
             Assert.Null(ContactPair.Between(a, b));
+        }
+    }
+
+    [Theory]
+    [InlineData("off and on again")]
+    [InlineData("off")]
+    [InlineData("destroyed")]
+    [InlineData("itself off")]
+    public void Chains_stay_whole_when_a_contact_callback_takes_a_collider_out(string what)
+    {
+        // A row of touching balls on the ground; the middle one acts on each ball it touches, every step.
+        var h = PhysicsScene.Start();
+        var colliders = new List<Collider> { h.World.Ground().GetComponent<Collider>()! };
+        Remover? remover = null;
+        for (int i = 0; i < 5; i++)
+        {
+            SceneObject ball = h.World.Ball("ball" + i, new Vector3(i * 0.95f, 0.5f, 0f));
+            if (i == 2) remover = ball.AddComponent<Remover>(r => r.What = what);
+            colliders.Add(ball.GetComponent<Collider>()!);
+        }
+        for (int step = 0; step < 30; step++)
+        {
+            h.Step();
+            foreach (Collider c in colliders)
+            {
+                int count = 0;
+                ContactPair? last = null;
+                for (ContactPair? p = c.FirstPair; p is not null && count <= c.PairCount; p = p.A == c ? p.NextOfA : p.NextOfB)
+                {
+                    Assert.True(p.A == c || p.B == c, $"step {step}: {c.SceneObject.Name}'s chain holds a pair of others");
+                    Assert.Same(last, p.A == c ? p.PreviousOfA : p.PreviousOfB);
+                    last = p;
+                    count++;
+                }
+                Assert.True(count == c.PairCount, $"step {step}: {c.SceneObject.Name} counts {c.PairCount} pairs, its chain {count}");
+            }
+        }
+        Assert.True(remover!.Acted > 0);
+    }
+
+    private sealed class Remover : Component
+    {
+        public string What { get; set; } = "";
+        public int Acted { get; private set; }
+
+        protected internal override void OnContactBegin(Collision c) => Act(c.Other);
+        protected internal override void OnContactStay(Collision c) => Act(c.Other);
+
+        private void Act(Collider other)
+        {
+            if (other.SceneObject.Name == "ground") return;
+            Acted++;
+            switch (What)
+            {
+                case "off and on again":
+                    other.Enabled = false;
+                    other.Enabled = true;
+                    break;
+                case "off":
+                    other.Enabled = false;
+                    break;
+                case "destroyed":
+                    World.Destroy(other.SceneObject);
+                    break;
+                default:
+                    SceneObject.GetComponent<Collider>()!.Enabled = false;
+                    break;
+            }
         }
     }
 
