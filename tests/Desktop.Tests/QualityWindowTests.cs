@@ -39,6 +39,20 @@ public sealed class QualityWindowTests
         }
     }
 
+    [DisplayFact]
+    public void A_view_drawn_smaller_and_stretched_keeps_the_windows_edges_free_of_the_opposite_edges_colour()
+    {
+        Png png = Game.Screenshot("edges-low", "--scene", "RenderCheck", "--quality", "low", "--frames", "5");
+        // Sky along the top, floor along the bottom: the outermost rows must look like the rows just inside them.
+        foreach ((int edge, int inside) in new[] { (0, 3), (png.Height - 1, png.Height - 4) })
+        {
+            var outer = Mean(png, 20, edge, 220, edge + 1);
+            var inner = Mean(png, 20, inside, 220, inside + 1);
+            double off = Math.Abs(outer.R - inner.R) + Math.Abs(outer.G - inner.G) + Math.Abs(outer.B - inner.B);
+            Assert.True(off < 8, $"row {edge} is {outer}, row {inside} is {inner}");
+        }
+    }
+
     private static (double R, double G, double B) Mean(Png png, int x0, int y0, int x1, int y1)
     {
         double r = 0, g = 0, b = 0;

@@ -26,12 +26,12 @@ internal sealed class EdgeSmoother : IDisposable
         #ifdef GL_ARB_gpu_shader5
         vec4 greens(vec2 at) { return textureGather(texture0, at, 1); }
         #else
-        // The same four pixels in the same order, one lookup each.
+        // The same four pixels in the same order, one lookup each, held to the picture as a gather is at its edges.
+        float green(ivec2 p) { return texelFetch(texture0, clamp(p, ivec2(0), textureSize(texture0, 0) - 1), 0).g; }
         vec4 greens(vec2 at)
         {
             ivec2 p = ivec2(floor(at / texel - 0.5));
-            return vec4(texelFetch(texture0, p + ivec2(0, 1), 0).g, texelFetch(texture0, p + ivec2(1, 1), 0).g,
-                texelFetch(texture0, p + ivec2(1, 0), 0).g, texelFetch(texture0, p, 0).g);
+            return vec4(green(p + ivec2(0, 1)), green(p + ivec2(1, 1)), green(p + ivec2(1, 0)), green(p));
         }
         #endif
         void main()

@@ -159,6 +159,8 @@ internal sealed class SceneRenderer : IHostPart
             if (_hasScaled) Raylib.UnloadRenderTexture(_scaled);
             _scaled = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+            // Lookups past an edge would wrap round and blend the opposite edge into the window's outermost pixels.
+            Raylib.SetTextureWrap(_scaled.Texture, TextureWrap.Clamp);
             _hasScaled = true;
         }
         Raylib.BeginTextureMode(_scaled);

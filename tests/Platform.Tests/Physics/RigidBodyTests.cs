@@ -230,6 +230,30 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_heap_moves_the_same_whether_or_not_another_heap_tumbles_far_away()
+    {
+        // Two boxes knocked into each other; in the second world a leaning stack tumbles 40 m off meanwhile.
+        List<Vector3> Run(bool other)
+        {
+            var h = PhysicsScene.Start();
+            h.World.Ground();
+            var near = new List<SceneObject>();
+            for (int i = 0; i < 3; i++) near.Add(h.World.BoxBody("near" + i, new Vector3(i * 1.05f, 0.5f + i * 0.9f, 0f), Vector3.One, mass: 10f));
+            near[0].GetComponent<RigidBody>()!.Velocity = new Vector3(3f, 0f, 0.5f);
+            if (other)
+                for (int i = 0; i < 5; i++) h.World.BoxBody("far" + i, new Vector3(40f + i * 0.3f, 0.5f + i, 0f), Vector3.One, mass: 5f);
+            var path = new List<Vector3>();
+            for (int s = 0; s < 150; s++)
+            {
+                h.Step();
+                foreach (SceneObject box in near) path.Add(box.Placement.Position);
+            }
+            return path;
+        }
+        Assert.Equal(Run(other: false), Run(other: true));
+    }
+
+    [Fact]
     public void A_box_resting_on_a_corner_falls_flat()
     {
         var h = PhysicsScene.Start();
