@@ -99,7 +99,7 @@ internal static class Buildings
         kit.SolidVolume(parent, name + " Walls", foot, new Vector3(w, h, d));
     }
 
-    /// <summary>The four walls with their window grid (the shader draws the panes) and a flat top.</summary>
+    /// <summary>The four walls with their window grid (the shader draws the panes); the roof laid on it closes the top.</summary>
     private static void Body(MeshBuilder b, CityKit kit, Vector3 foot, float w, float d, float h, float floor, Vector4 facade, float litShare, bool shopFront)
     {
         int floors = Math.Max(1, (int)MathF.Round(h / floor));
@@ -123,7 +123,6 @@ internal static class Buildings
                 offset + new Vector2(0f, start / floor), new Vector2(columns, floors - start / floor), litShare);
             offset.X += columns;
         }
-        b.AddQuad(Corner(0, h), Corner(3, h), Corner(2, h), Corner(1, h), Colors.Shade(facade, 0.8f));
     }
 
     private static void Roof(MeshBuilder b, CityKit kit, Vector3 top, float w, float d, Vector4 facade, char district)
