@@ -12,7 +12,7 @@ namespace RotorCity.Desktop.Dev;
 
 /// <summary>
 /// The development overlay, opened and closed with F3 (or open from the start with --dev): the object tree on the
-/// left, the selected object's components, fields and inspector buttons on the right, the clock's controls and the
+/// left, the selected object's components, fields and field buttons on the right, the clock's controls and the
 /// switches for colliders, the navigation grid and the development lines. Over its panels the mouse and typing are
 /// its own, so the game does not see them. Closed, it only watches for F3.
 /// </summary>
@@ -28,7 +28,7 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
 
     private readonly List<Collider> _colliders = [];
     private readonly List<(int X, int Z)> _cells = [];
-    private Inspector? _inspector;
+    private DevOverlayModel? _model;
     private FontFace? _font;
     private Vector2 _mouse;
     private bool _click;
@@ -36,33 +36,33 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
     private float _treeScroll, _detailScroll;
     private double _nextSearch;
 
-    /// <summary>The inspector, once the part has started.</summary>
-    public Inspector? Inspector => _inspector;
+    /// <summary>What the overlay shows and controls, once the part has started.</summary>
+    public DevOverlayModel? Model => _model;
 
-    public void Start(World world) => _inspector = new Inspector(world) { Open = openAtStart };
+    public void Start(World world) => _model = new DevOverlayModel(world) { Open = openAtStart };
 
     /// <summary>Whether the host steps the run this frame and for how long (frozen and slowed clocks).</summary>
     public bool NextFrame(float dt, out float scaled)
     {
-        if (_inspector is { Open: true } inspector) return inspector.NextFrame(dt, out scaled);
+        if (_model is { Open: true } model) return model.NextFrame(dt, out scaled);
         scaled = dt;
         return true;
     }
 
     public void BeforeStep(World world)
     {
-        if (_inspector is not { } inspector) return;
+        if (_model is not { } model) return;
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
-            inspector.Open = !inspector.Open;
-            if (!inspector.Open && world.Input.CursorLocked) Raylib.DisableCursor();
+            model.Open = !model.Open;
+            if (!model.Open && world.Input.CursorLocked) Raylib.DisableCursor();
         }
-        if (!inspector.Open) return;
-        // Something worth looking at first: the object with the inspector's buttons.
-        if (inspector.Selected is null && Raylib.GetTime() >= _nextSearch)
+        if (!model.Open) return;
+        // Something worth looking at first: the object with field buttons.
+        if (model.Selected is null && Raylib.GetTime() >= _nextSearch)
         {
             _nextSearch = Raylib.GetTime() + 0.5;
-            inspector.SelectFirstWithButtons();
+            model.SelectFirstWithButtons();
         }
         if (Raylib.IsCursorHidden()) Raylib.EnableCursor();
         _mouse = Raylib.GetMousePosition();
@@ -76,20 +76,20 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
         state.PendingWheel = 0f;
         if (_mouse.X < LeftWidth) _treeScroll = MathF.Max(0f, _treeScroll - wheel * Row * 3f);
         else _detailScroll = MathF.Max(0f, _detailScroll - wheel * Row * 3f);
-        if (_filterFocused) TakeTyping(state, inspector);
+        if (_filterFocused) TakeTyping(state, model);
     }
 
     public void AfterStep(World world) { }
 
     public void Draw(World world)
     {
-        if (_inspector is not { Open: true } inspector) return;
+        if (_model is not { Open: true } model) return;
         // Loaded when first opened, so that a start without the overlay does not wait for its font.
         _font ??= FontFace.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf"), world.Log);
-        if (inspector.ShowColliders) DrawColliders(world);
-        if (inspector.ShowNavGrid) DrawNavGrid(world);
-        DrawTree(inspector);
-        DrawDetails(inspector);
+        if (model.ShowColliders) DrawColliders(world);
+        if (model.ShowNavGrid) DrawNavGrid(world);
+        DrawTree(model);
+        DrawDetails(model);
         _click = false;
     }
 
@@ -101,75 +101,75 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
 
     private bool OverPanels() => _mouse.X < LeftWidth || _mouse.X > Raylib.GetScreenWidth() - RightWidth;
 
-    private void TakeTyping(InputState state, Inspector inspector)
+    private void TakeTyping(InputState state, DevOverlayModel model)
     {
-        string filter = inspector.Filter;
+        string filter = model.Filter;
         for (int i = 0; i < state.TypedCount; i++) filter += state.Typed(i);
         state.ClearTyped();
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) && filter.Length > 0) filter = filter[..^1];
-        if (filter != inspector.Filter)
+        if (filter != model.Filter)
         {
-            inspector.Filter = filter;
+            model.Filter = filter;
             _treeScroll = 0f;
         }
     }
 
-    private void DrawTree(Inspector inspector)
+    private void DrawTree(DevOverlayModel model)
     {
         float h = Raylib.GetScreenHeight();
         Raylib.DrawRectangleRec(new Rectangle(0f, 0f, LeftWidth, h), Panel);
         float x = Pad, y = Pad;
-        Label("Inspector  (F3 closes)", x, y, Accent);
+        Label("Dev overlay  (F3 closes)", x, y, Accent);
         y += Row + 2f;
-        if (Button(x, y, 64f, inspector.Frozen ? "Run" : "Freeze", inspector.Frozen)) inspector.Frozen = !inspector.Frozen;
-        if (Button(x + 68f, y, 52f, "Step", false)) inspector.StepOneFrame();
+        if (Button(x, y, 64f, model.Frozen ? "Run" : "Freeze", model.Frozen)) model.Frozen = !model.Frozen;
+        if (Button(x + 68f, y, 52f, "Step", false)) model.StepOneFrame();
         float sx = x + 128f;
         foreach (float s in Scales)
         {
             string name = s.ToString("0.##", CultureInfo.InvariantCulture) + "x";
-            if (Button(sx, y, 42f, name, inspector.TimeScale == s)) inspector.TimeScale = s;
+            if (Button(sx, y, 42f, name, model.TimeScale == s)) model.TimeScale = s;
             sx += 45f;
         }
         y += Row + 4f;
-        if (Button(x, y, 88f, "Colliders", inspector.ShowColliders)) inspector.ShowColliders = !inspector.ShowColliders;
-        if (Button(x + 92f, y, 88f, "Nav grid", inspector.ShowNavGrid)) inspector.ShowNavGrid = !inspector.ShowNavGrid;
-        if (Button(x + 184f, y, 120f, "Dev lines", inspector.ShowDevelopmentLines)) inspector.ShowDevelopmentLines = !inspector.ShowDevelopmentLines;
+        if (Button(x, y, 88f, "Colliders", model.ShowColliders)) model.ShowColliders = !model.ShowColliders;
+        if (Button(x + 92f, y, 88f, "Nav grid", model.ShowNavGrid)) model.ShowNavGrid = !model.ShowNavGrid;
+        if (Button(x + 184f, y, 120f, "Dev lines", model.ShowDevelopmentLines)) model.ShowDevelopmentLines = !model.ShowDevelopmentLines;
         y += Row + 4f;
         var box = new Rectangle(x, y, LeftWidth - 2f * Pad, Row);
         Raylib.DrawRectangleRec(box, _filterFocused ? Pressed : Idle);
-        Label($"Filter: {inspector.Filter}{(_filterFocused ? "_" : "")}", x + 4f, y + 1f, inspector.Filter.Length > 0 || _filterFocused ? Ink : Dim);
+        Label($"Filter: {model.Filter}{(_filterFocused ? "_" : "")}", x + 4f, y + 1f, model.Filter.Length > 0 || _filterFocused ? Ink : Dim);
         if (_click && Raylib.CheckCollisionPointRec(_mouse, box)) _filterFocused = !_filterFocused;
         else if (_click && _mouse.X < LeftWidth) _filterFocused = false;
         y += Row + 4f;
 
         float top = y;
-        List<InspectorRow> rows = inspector.Rows();
+        List<TreeRow> rows = model.Rows();
         _treeScroll = MathF.Min(_treeScroll, MathF.Max(0f, rows.Count * Row - (h - top - Pad)));
         int first = (int)(_treeScroll / Row);
         for (int i = first; i < rows.Count; i++)
         {
             float ry = top + (i - first) * Row;
             if (ry > h - Row) break;
-            InspectorRow row = rows[i];
+            TreeRow row = rows[i];
             SceneObject o = row.Object;
             float rx = x + row.Depth * 12f;
-            bool selected = o == inspector.Selected;
+            bool selected = o == model.Selected;
             if (selected) Raylib.DrawRectangleRec(new Rectangle(0f, ry, LeftWidth, Row), Pressed);
-            if (o.Children.Count > 0 && inspector.Filter.Length == 0)
+            if (o.Children.Count > 0 && model.Filter.Length == 0)
             {
-                Label(inspector.IsExpanded(o) ? "-" : "+", rx, ry, Accent);
-                if (Hit(rx - 2f, ry, 14f, Row)) inspector.Toggle(o);
+                Label(model.IsExpanded(o) ? "-" : "+", rx, ry, Accent);
+                if (Hit(rx - 2f, ry, 14f, Row)) model.Toggle(o);
             }
             Label(o.Name, rx + 14f, ry, o.ActiveInHierarchy ? Ink : Dim);
-            if (Hit(rx + 14f, ry, LeftWidth - rx - 14f, Row)) inspector.Select(o);
+            if (Hit(rx + 14f, ry, LeftWidth - rx - 14f, Row)) model.Select(o);
         }
         if (first > 0) ScrollCue(0f, top, LeftWidth, "^  more above  ^");
         if (top + (rows.Count - first) * Row > h - Pad) ScrollCue(0f, h - Row - 2f, LeftWidth, "v  more below  (mouse wheel)  v");
     }
 
-    private void DrawDetails(Inspector inspector)
+    private void DrawDetails(DevOverlayModel model)
     {
-        if (inspector.Selected is not { } o) return;
+        if (model.Selected is not { } o) return;
         float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         float left = w - RightWidth;
         Raylib.DrawRectangleRec(new Rectangle(left, 0f, RightWidth, h), Panel);
@@ -187,7 +187,7 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
             if (Shows(y, h)) Label($"{c.GetType().Name}{(c.Enabled ? "" : "  (off)")}", x, y, Accent);
             y += Row;
             float bx = x + 10f;
-            foreach (InspectorButton b in Platform.Dev.Inspector.Buttons(c))
+            foreach (FieldButton b in Platform.Dev.DevOverlayModel.Buttons(c))
             {
                 // The mark gives the width; a longer name still shows whole.
                 float width = MathF.Max(b.Width, _font!.Measure(b.MethodName, Text) + 10f);
@@ -196,11 +196,11 @@ internal sealed class DevOverlayPart(bool openAtStart) : IHostPart
                     bx = x + 10f;
                     y += Row + 3f;
                 }
-                if (Shows(y, h) && Button(bx, y, width, b.MethodName, false)) inspector.Press(b);
+                if (Shows(y, h) && Button(bx, y, width, b.MethodName, false)) model.Press(b);
                 bx += width + 4f;
             }
             if (bx > x + 10f) y += Row + 3f;
-            foreach (InspectorField f in Platform.Dev.Inspector.Fields(c))
+            foreach (MemberValue f in Platform.Dev.DevOverlayModel.Fields(c))
             {
                 if (Shows(y, h)) Label(Clip($"{f.Name}: {f.Value}", RightWidth - 2f * Pad - 10f), x + 10f, y, Ink);
                 y += Row;

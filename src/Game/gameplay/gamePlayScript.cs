@@ -39,9 +39,9 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     public SceneObject? VehicleParent;
     /// <summary>Not used by any operation.</summary>
     public SceneObject? Controls;
-    /// <summary>Carries the development inspector's buttons that end the level at once; the game never reads it.</summary>
+    /// <summary>Gives the F3 overlay two buttons that end the level at once; play never reads it.</summary>
     [InspectorButtonAttributes(nameof(ShowGameComplete)), InspectorButtonAttributes(nameof(ShowGameOver))]
-    public bool inspectorButtons;
+    public bool endLevelButtons;
     /// <summary>The failure banner of the fail sequence.</summary>
     public SceneObject? FailImg;
     /// <summary>The completion banner of the completion sequence.</summary>

@@ -4,7 +4,7 @@ namespace RotorCity.Game.Props;
 
 /// <summary>F3 overlay button for a field: a press calls <see cref="MethodName"/> on the component that has the field.</summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = true)]
-public sealed class InspectorButtonAttributes : Attribute, IInspectorButton
+public sealed class InspectorButtonAttributes : Attribute, IFieldButton
 {
     /// <summary>Copied into <see cref="ButtonWidth"/> by the constructor.</summary>
     public static float kDefaultButtonWidth;
@@ -21,7 +21,7 @@ public sealed class InspectorButtonAttributes : Attribute, IInspectorButton
         ButtonWidth = kDefaultButtonWidth;
     }
 
-    string IInspectorButton.MethodName => MethodName;
+    string IFieldButton.MethodName => MethodName;
 
     /// <summary>In the overlay's canvas points.</summary>
     public float ButtonWidth { get; set; }

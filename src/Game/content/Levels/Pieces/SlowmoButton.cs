@@ -25,7 +25,7 @@ internal static class SlowmoButton
         Image lamp = button.GetComponent<Image>()!;
         lamp.CornerRadius = size / 2f;
         button.SceneObject.AddComponent<OnScreenControl>(c => c.ButtonName = InputNames.SlowMotion);
-        // A mark for the inspector and tools that this is a button the player clicks; the game reads nothing of it.
+        // Tags this for the F3 overlay and tools as a thing the player clicks; the game reads nothing of it.
         button.SceneObject.AddComponent<OnClickDetection>();
         SlowmoControl control = button.SceneObject.AddComponent<SlowmoControl>(c => { c.Toggler = toggler; c.Lamp = lamp; });
         button.SceneObject.AddComponent<SlowmoPrompt>(p => p.Control = control);

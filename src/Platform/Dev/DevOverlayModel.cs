@@ -9,7 +9,7 @@ namespace RotorCity.Platform.Dev;
 /// The model behind the F3 overlay: tree, selection, member values, buttons and the clock controls. It reflects over
 /// components only while open, so a closed overlay costs nothing per frame.
 /// </summary>
-public sealed class Inspector(World world)
+public sealed class DevOverlayModel(World world)
 {
     private readonly HashSet<SceneObject> _expanded = [];
     private readonly List<SceneObject> _roots = [];
@@ -104,13 +104,13 @@ public sealed class Inspector(World world)
     public bool IsExpanded(SceneObject obj) => _expanded.Contains(obj);
 
     /// <summary>The tree's rows: root objects and the children of unfolded ones; with a filter, every match, flat.</summary>
-    public List<InspectorRow> Rows()
+    public List<TreeRow> Rows()
     {
-        var rows = new List<InspectorRow>();
+        var rows = new List<TreeRow>();
         if (Filter.Length > 0)
         {
             foreach (SceneObject o in World.Objects)
-                if (!o.IsDestroyed && o.Name.Contains(Filter, StringComparison.OrdinalIgnoreCase)) rows.Add(new InspectorRow(o, 0));
+                if (!o.IsDestroyed && o.Name.Contains(Filter, StringComparison.OrdinalIgnoreCase)) rows.Add(new TreeRow(o, 0));
             return rows;
         }
         _roots.Clear();
@@ -121,43 +121,43 @@ public sealed class Inspector(World world)
     }
 
     /// <summary>Name and formatted current value of each public field and property of <paramref name="component"/>.</summary>
-    public static List<InspectorField> Fields(Component component)
+    public static List<MemberValue> Fields(Component component)
     {
-        var fields = new List<InspectorField>();
+        var fields = new List<MemberValue>();
         Type type = component.GetType();
         foreach (FieldInfo f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-            fields.Add(new InspectorField(f.Name, Show(() => f.GetValue(component))));
+            fields.Add(new MemberValue(f.Name, Show(() => f.GetValue(component))));
         foreach (PropertyInfo p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             if (!p.CanRead || p.GetIndexParameters().Length > 0 || p.DeclaringType == typeof(Component)) continue;
-            fields.Add(new InspectorField(p.Name, Show(() => p.GetValue(component))));
+            fields.Add(new MemberValue(p.Name, Show(() => p.GetValue(component))));
         }
         return fields;
     }
 
-    /// <summary>The buttons the fields of <paramref name="component"/> ask for through <see cref="IInspectorButton"/>.</summary>
-    public static List<InspectorButton> Buttons(Component component)
+    /// <summary>The buttons the fields of <paramref name="component"/> ask for through <see cref="IFieldButton"/>.</summary>
+    public static List<FieldButton> Buttons(Component component)
     {
-        var buttons = new List<InspectorButton>();
+        var buttons = new List<FieldButton>();
         foreach (FieldInfo f in component.GetType().GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance))
             foreach (Attribute a in f.GetCustomAttributes())
-                if (a is IInspectorButton mark) buttons.Add(new InspectorButton(component, f.Name, mark.MethodName, mark.ButtonWidth));
+                if (a is IFieldButton mark) buttons.Add(new FieldButton(component, f.Name, mark.MethodName, mark.ButtonWidth));
         return buttons;
     }
 
     /// <summary>Calls the button's method, guarded: a missing method is a warning, an exception is logged as for hooks.</summary>
-    public void Press(InspectorButton button)
+    public void Press(FieldButton button)
     {
         Component c = button.Component;
         MethodInfo? method = c.GetType().GetMethod(button.MethodName, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance,
             Type.EmptyTypes);
         if (method is null)
         {
-            World.Log.Warning($"inspector: {c.GetType().Name} has no operation '{button.MethodName}' without arguments");
+            World.Log.Warning($"dev overlay: {c.GetType().Name} has no method '{button.MethodName}' without arguments");
             return;
         }
-        World.Log.Info($"inspector: {c.GetType().Name} on '{c.SceneObject.Name}' runs {button.MethodName}");
-        World.RunGuarded(c, $"the inspector's {button.MethodName}", () =>
+        World.Log.Info($"dev overlay: {c.GetType().Name} on '{c.SceneObject.Name}' runs {button.MethodName}");
+        World.RunGuarded(c, $"the dev overlay button {button.MethodName}", () =>
         {
             try
             {
@@ -170,9 +170,9 @@ public sealed class Inspector(World world)
         });
     }
 
-    private void AddRows(SceneObject o, int depth, List<InspectorRow> rows)
+    private void AddRows(SceneObject o, int depth, List<TreeRow> rows)
     {
-        rows.Add(new InspectorRow(o, depth));
+        rows.Add(new TreeRow(o, depth));
         if (!_expanded.Contains(o)) return;
         foreach (SceneObject child in o.Children) AddRows(child, depth + 1, rows);
     }

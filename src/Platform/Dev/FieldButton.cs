@@ -7,4 +7,4 @@ namespace RotorCity.Platform.Dev;
 /// <param name="Field">Field whose attribute asked for it.</param>
 /// <param name="MethodName">Method called on a press.</param>
 /// <param name="Width">Canvas points.</param>
-public readonly record struct InspectorButton(Component Component, string Field, string MethodName, float Width);
+public readonly record struct FieldButton(Component Component, string Field, string MethodName, float Width);

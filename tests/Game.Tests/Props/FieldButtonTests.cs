@@ -5,7 +5,7 @@ using RotorCity.TestSupport;
 
 namespace RotorCity.Game.Tests.Props;
 
-public class InspectorButtonTests
+public class FieldButtonTests
 {
     [Fact]
     public void An_annotation_takes_the_default_width_of_the_moment_it_is_made()
@@ -29,14 +29,14 @@ public class InspectorButtonTests
     }
 
     [Fact]
-    public void The_inspector_button_on_the_gameplay_controller_completes_the_level()
+    public void The_field_button_on_the_gameplay_controller_completes_the_level()
     {
         Harness h = GameFixture.PlayLevel(2);
         var controller = h.World.ClassState.LiveInstance<gamePlayScript>()!;
-        List<InspectorButton> buttons = Inspector.Buttons(controller);
+        List<FieldButton> buttons = DevOverlayModel.Buttons(controller);
         Assert.Equal([nameof(gamePlayScript.ShowGameComplete), nameof(gamePlayScript.ShowGameOver)], buttons.Select(b => b.MethodName));
 
-        new Inspector(h.World).Press(buttons[0]);
+        new DevOverlayModel(h.World).Press(buttons[0]);
         h.RunSeconds(1f);
         Assert.True(h.IsActive("GameCompleteDialouge"));
         Assert.Equal(1, h.LogCount("Comp"));
