@@ -153,7 +153,7 @@ public sealed class DevOverlayModel(World world)
             Type.EmptyTypes);
         if (method is null)
         {
-            World.Log.Warning($"dev overlay: {c.GetType().Name} has no method '{button.MethodName}' without arguments");
+            World.Log.Warning($"dev overlay: {c.GetType().Name} has no operation '{button.MethodName}' without arguments");
             return;
         }
         World.Log.Info($"dev overlay: {c.GetType().Name} on '{c.SceneObject.Name}' runs {button.MethodName}");
