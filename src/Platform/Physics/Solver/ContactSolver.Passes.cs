@@ -127,11 +127,19 @@ internal sealed partial class ContactSolver
             SolveFriction(c.Tangent1, c.FixedT1, c.MassT1, max, ref c.Pt1, ref v, ref w, m);
             SolveFriction(c.Tangent2, c.FixedT2, c.MassT2, max, ref c.Pt2, ref v, ref w, m);
         }
-        float oldN = c.Pn;
-        float pn = oldN + c.MassN * (c.Target - (c.Normal.Speed(v, w) - c.FixedN));
-        pn = pn > 0f ? pn : 0f;
-        c.Pn = pn;
-        c.Normal.Apply(ref v, ref w, m, pn - oldN);
+        SolvePush(c.Normal, c.FixedN, c.MassN, c.Target, ref c.Pn, ref v, ref w, m);
+    }
+
+    /// <summary>One push row against a fixed surface: the impulse heads for its target speed and never pulls.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void SolvePush(in ImpulseRow row, float bias, float mass, float target, ref float impulse, ref Vector128<float> v, ref Vector128<float> w,
+        Vector128<float> m)
+    {
+        float old = impulse;
+        float next = old + mass * (target - (row.Speed(v, w) - bias));
+        next = next > 0f ? next : 0f;
+        impulse = next;
+        row.Apply(ref v, ref w, m, next - old);
     }
 
     /// <summary>One friction row against a fixed surface: the impulse kept within <paramref name="max"/> either way.</summary>
@@ -161,11 +169,7 @@ internal sealed partial class ContactSolver
         for (int k = 0; k < c.Count; k++)
         {
             ref PatchPoint p = ref c.Points[k];
-            float oldN = p.Pn;
-            float pn = oldN + p.MassN * (p.Target - (p.Normal.Speed(v, w) - p.FixedN));
-            pn = pn > 0f ? pn : 0f;
-            p.Pn = pn;
-            p.Normal.Apply(ref v, ref w, m, pn - oldN);
+            SolvePush(p.Normal, p.FixedN, p.MassN, p.Target, ref p.Pn, ref v, ref w, m);
         }
     }
 
