@@ -191,8 +191,7 @@ internal sealed class SpatialGrid
             if (c.GridStill && c.GridBounds.Intersects(b)) Append(ref into, ref count, c, c.GridBounds);
         }
         if (_width == 0) return count;
-        int x0 = Math.Max(Cell(b.Min.X), _originX), z0 = Math.Max(Cell(b.Min.Z), _originZ);
-        int x1 = Math.Min(Cell(b.Max.X), _originX + _width - 1), z1 = Math.Min(Cell(b.Max.Z), _originZ + _height - 1);
+        CellsWithin(b, out int x0, out int z0, out int x1, out int z1);
         for (int z = z0; z <= z1; z++)
         {
             int row = (z - _originZ) * _width - _originX;
@@ -221,8 +220,7 @@ internal sealed class SpatialGrid
     private void QueryCells<T>(in Bounds b, int stamp, T into, bool movingOnly) where T : struct, IColliderSink
     {
         if (_width == 0) return;
-        int x0 = Math.Max(Cell(b.Min.X), _originX), z0 = Math.Max(Cell(b.Min.Z), _originZ);
-        int x1 = Math.Min(Cell(b.Max.X), _originX + _width - 1), z1 = Math.Min(Cell(b.Max.Z), _originZ + _height - 1);
+        CellsWithin(b, out int x0, out int z0, out int x1, out int z1);
         for (int z = z0; z <= z1; z++)
         {
             int row = (z - _originZ) * _width - _originX;
@@ -399,13 +397,21 @@ internal sealed class SpatialGrid
         }
     }
 
+    /// <summary>The grid's cells that <paramref name="b"/> overlaps, kept within the grid (empty when it lies outside).</summary>
+    private void CellsWithin(in Bounds b, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = Math.Max(Cell(b.Min.X), _originX);
+        z0 = Math.Max(Cell(b.Min.Z), _originZ);
+        x1 = Math.Min(Cell(b.Max.X), _originX + _width - 1);
+        z1 = Math.Min(Cell(b.Max.Z), _originZ + _height - 1);
+    }
+
     /// <summary>Whether a still collider that could meet <paramref name="b"/> changed after <paramref name="version"/> of <see cref="StillVersion"/>.</summary>
     public bool StillChangedSince(in Bounds b, int version)
     {
         if (_allChangedAt > version || _largeChangedAt > version) return true;
         if (_width == 0) return false;
-        int x0 = Math.Max(Cell(b.Min.X), _originX), z0 = Math.Max(Cell(b.Min.Z), _originZ);
-        int x1 = Math.Min(Cell(b.Max.X), _originX + _width - 1), z1 = Math.Min(Cell(b.Max.Z), _originZ + _height - 1);
+        CellsWithin(b, out int x0, out int z0, out int x1, out int z1);
         for (int z = z0; z <= z1; z++)
         {
             int row = (z - _originZ) * _width - _originX;
