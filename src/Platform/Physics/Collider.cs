@@ -18,6 +18,8 @@ public abstract class Collider : Component
     internal bool Registered;
     internal RigidBody? Body;
     internal int BodySlot = -1;
+    // The object's layer (0 to 31), kept here when it changes.
+    internal int Layer;
 
     // The world shape and when it was taken.
     internal WorldShape Shape;

@@ -177,7 +177,7 @@ public sealed partial class PhysicsWorld
     private bool CanPair(Collider a, Collider b)
     {
         if (a.Body is not null && a.Body == b.Body) return false;
-        if ((_layerCollisions[a.SceneObject.Layer & 31] & (1 << (b.SceneObject.Layer & 31))) == 0) return false;
+        if ((_layerCollisions[a.Layer] & (1 << b.Layer)) == 0) return false;
         // Parts of one bodiless object (a character and its hit boxes) do not collide with each other.
         if (a.Body is null && b.Body is null
             && (a.SceneObject.IsSelfOrDescendantOf(b.SceneObject) || b.SceneObject.IsSelfOrDescendantOf(a.SceneObject)))

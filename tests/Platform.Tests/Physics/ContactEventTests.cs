@@ -137,15 +137,29 @@ public class ContactEventTests
         Assert.Equal(expected.Order(), log.Order());
     }
 
-    [Fact]
-    public void Layers_told_to_ignore_each_other_neither_collide_nor_report()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Layers_told_to_ignore_each_other_neither_collide_nor_report(bool layerBeforeCollider)
     {
         var h = PhysicsScene.Start();
         var log = new List<string>();
         h.World.Physics.IgnoreLayerCollision(Layers.FirstGameLayer, Layers.Default);
         h.World.Ground().Listen(log);
-        SceneObject ghost = h.World.Ball("ghost", new Vector3(0f, 1f, 0f));
-        ghost.Layer = Layers.FirstGameLayer;
+        SceneObject ghost;
+        if (layerBeforeCollider)
+        {
+            ghost = h.World.CreateObject("ghost");
+            ghost.Layer = Layers.FirstGameLayer;
+            ghost.Placement.Position = new Vector3(0f, 1f, 0f);
+            ghost.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            ghost.AddComponent<RigidBody>();
+        }
+        else
+        {
+            ghost = h.World.Ball("ghost", new Vector3(0f, 1f, 0f));
+            ghost.Layer = Layers.FirstGameLayer;
+        }
         h.RunSeconds(1f);
         Assert.Empty(log);
         Assert.True(ghost.Placement.Position.Y < -2f);
