@@ -409,6 +409,8 @@ internal sealed class SpatialGrid
     /// <summary>Whether a still collider that could meet <paramref name="b"/> changed after <paramref name="version"/> of <see cref="StillVersion"/>.</summary>
     public bool StillChangedSince(in Bounds b, int version)
     {
+        // Nothing still changed anywhere: no cell needs a look.
+        if (StillVersion == version) return false;
         if (_allChangedAt > version || _largeChangedAt > version) return true;
         if (_width == 0) return false;
         CellsWithin(b, out int x0, out int z0, out int x1, out int z1);
