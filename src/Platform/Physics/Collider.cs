@@ -44,6 +44,8 @@ public abstract class Collider : Component
     internal int GridState;
     internal int LargeIndex = -1;
     internal bool GridStill;
+    // The grid's nodes for its first cells, so that a move within them rewrites their boxes directly.
+    internal GridNodes Nodes;
 
     // The pairs it is in, chained through the pairs themselves.
     internal ContactPair? FirstPair;
