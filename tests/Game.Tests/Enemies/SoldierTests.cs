@@ -37,21 +37,25 @@ public class SoldierTests
     }
 
     [Theory]
-    [InlineData(2.4f, false, false, false, false)]
-    [InlineData(3f, false, false, true, false)]
-    [InlineData(4.4f, false, false, true, false)]
-    [InlineData(5f, false, true, false, true)]
-    [InlineData(14.5f, false, true, false, true)]
-    [InlineData(15f, false, false, false, false)]
-    [InlineData(15.5f, true, false, false, false)]
-    [InlineData(30f, true, false, false, false)]
-    public void A_chasing_soldier_acts_by_rounded_distance_band(float distance, bool idle, bool run, bool aim, bool chases)
+    [InlineData(2.4f, false, false, false, false, "2")]
+    [InlineData(3f, false, false, true, false, "3|close|GameFail")]
+    [InlineData(4.4f, false, false, true, false, "4|close|GameFail")]
+    [InlineData(5f, false, true, false, true, "5|in Range")]
+    [InlineData(14.5f, false, true, false, true, "14|in Range")]
+    [InlineData(15f, false, false, false, false, "15")]
+    [InlineData(15.5f, true, false, false, false, "16|15+")]
+    [InlineData(30f, true, false, false, false, "30|15+")]
+    public void A_chasing_soldier_acts_and_logs_by_rounded_distance_band(float distance, bool idle, bool run, bool aim, bool chases, string frameLines)
     {
         var s = Make(distance, shooting: false);
         Assert.Equal(idle, s.Anim.GetBool("idle"));
         Assert.Equal(run, s.Anim.GetBool("run"));
         Assert.Equal(aim, s.Anim.GetBool("aim"));
         Assert.Equal(chases, s.Agent.HasDestination);
+        // The soldier's own lines of one frame, in order: the distance, then its band's words.
+        string[] expected = frameLines.Split('|');
+        string[] last = s.H.LogTexts.TakeLast(expected.Length).ToArray();
+        Assert.Equal(expected, last);
     }
 
     [Fact]
