@@ -100,8 +100,10 @@ public class SoldierTests
         Assert.Equal(2, gun.ShotsFired);
     }
 
-    [Fact]
-    public void Hits_lower_the_bar_and_a_death_is_counted_once_even_for_two_hits_in_a_frame()
+    [Theory]
+    [InlineData(0.25f, 4)]
+    [InlineData(0.2f, 5)]
+    public void Hits_lower_the_bar_and_a_death_is_counted_once_even_for_two_hits_in_a_frame(float damageAmount, int fatalHit)
     {
         var h = GameFixture.PlayLevel(4);
         var controller = h.World.ClassState.LiveInstance<gamePlayScript>()!;
@@ -113,21 +115,25 @@ public class SoldierTests
             soldier.Tag = "enemy";
             soldier.AddComponent<SphereCollider>(c => { c.Radius = 1f; c.IsTrigger = true; });
             bar = h.World.CreateObject("bar").AddComponent<Image>();
-            soldier.AddComponent<enemyHealth>(e => { e.health = bar; e.damageAmount = 0.25f; });
+            soldier.AddComponent<enemyHealth>(e => { e.health = bar; e.damageAmount = damageAmount; });
         });
         h.Step();
         var health = soldier.GetComponent<enemyHealth>()!;
         var shot = h.World.CreateObject("shot").AddComponent<SphereCollider>(c => c.Radius = 0.1f);
         shot.SceneObject.Tag = "enemy";
-        for (int i = 0; i < 3; i++) h.World.SendTrigger(soldier, Hook.TriggerEnter, shot);
-        Assert.Equal(0.25f, bar.FillAmount, 3);
+        for (int i = 1; i < fatalHit; i++) h.World.SendTrigger(soldier, Hook.TriggerEnter, shot);
+        Assert.Equal(1f - (fatalHit - 1) * damageAmount, bar.FillAmount, 3);
         Assert.Equal(0, controller.enemiesCount);
+        // The fatal hit counts at once; one more in the same frame is not counted again.
         h.World.SendTrigger(soldier, Hook.TriggerEnter, shot);
+        Assert.Equal(1, controller.enemiesCount);
         h.World.SendTrigger(soldier, Hook.TriggerEnter, shot);
         Assert.Equal(1, controller.enemiesCount);
         Assert.Contains("EnemiesDied 1", h.LogTexts);
-        Assert.Equal(5, h.LogCount("Enemy Hit"));
-        h.RunSeconds(1.1f);
+        Assert.Equal(fatalHit + 1, h.LogCount("Enemy Hit"));
+        h.RunSeconds(0.9f);
+        Assert.False(soldier.IsDestroyed);
+        h.RunSeconds(0.2f);
         Assert.True(soldier.IsDestroyed);
         Assert.False(health.isEnemyDied);
     }
