@@ -68,6 +68,19 @@ public sealed class SceneObject
     /// <summary>Registered colliders on this object that physics does not look at each step; a move must tell it.</summary>
     internal int UnwatchedColliders { get; set; }
 
+    /// <summary>Every hook some component in the list overrides, so that a sender can pass by an object none listens on.</summary>
+    internal Hook ComponentHooks { get; private set; }
+
+    internal void AddComponentHooks(Hook hooks) => ComponentHooks |= hooks;
+
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        Hook hooks = Hook.None;
+        for (int i = 0; i < _components.Count; i++) hooks |= _components[i].Hooks.Overridden;
+        ComponentHooks = hooks;
+    }
+
     internal List<SceneObject> ChildList => _children;
     internal List<Component> ComponentList => _components;
 
