@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IHostPart
 {
     private readonly List<MeshRenderer> _transparent = [];
     private readonly List<StaticBatch> _inView = [];
+    private readonly List<StaticBatch> _shown = [];
     private readonly MovingBatch _batch = new();
     private readonly OcclusionBuffer _occlusion = new();
     private readonly UnmergedRenderers _unmerged = new();
@@ -214,6 +215,8 @@ internal sealed class SceneRenderer : IHostPart
         }
         _inView.Sort(NearFirst);
         FillOcclusion(frustum, camera, reach);
+        _shown.Clear();
+        int vertices = 0;
         foreach (StaticBatch b in _inView)
         {
             if (_occlusion.Hides(b.Bounds))
@@ -221,10 +224,23 @@ internal sealed class SceneRenderer : IHostPart
                 Stats.ChunksHidden++;
                 continue;
             }
+            _shown.Add(b);
+            vertices += b.Mesh.VertexCount;
+        }
+        // A software rasteriser starts on the picture only when it is handed over, and the sending takes as long as a
+        // good part of the drawing: the nearer half handed over early is drawn while the rest is still being sent.
+        int sent = 0;
+        bool handed = false;
+        foreach (StaticBatch b in _shown)
+        {
             _lit!.Draw(b.Mesh.Mesh, Matrix4x4.Identity, Vector4.One, Texture(b.Texture), Vector3.Zero, b.Unlit, b.Mesh.HasFacades, b.Bounds);
             Stats.ChunksDrawn++;
             Stats.VerticesDrawn += b.Mesh.VertexCount;
             Stats.DrawCalls++;
+            sent += b.Mesh.VertexCount;
+            if (handed || 2 * sent < vertices) continue;
+            GlCalls.Flush();
+            handed = true;
         }
     }
 

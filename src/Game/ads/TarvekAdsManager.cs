@@ -13,6 +13,8 @@ public sealed class TarvekAdsManager : RegisteredComponent<TarvekAdsManager>
 #pragma warning restore CS0414, IDE0052
 
     // Class-wide, as the facade's identifiers are: they read the settings of the run that is stepping.
+    private static string? mediationAppKey => SettingsOf(World.Current)?.MediationAppKey;
+
     private static string? bannerNetworkAppId => SettingsOf(World.Current)?.BannerNetworkAppId;
 
     /// <summary>The banner network's application id.</summary>
@@ -36,8 +38,7 @@ public sealed class TarvekAdsManager : RegisteredComponent<TarvekAdsManager>
     /// <inheritdoc/>
     protected override void OnCreate()
     {
-        GameSettings? settings = SettingsOf(World);
-        if (string.IsNullOrEmpty(settings?.MediationAppKey) || string.IsNullOrEmpty(settings.BannerNetworkAppId))
+        if (string.IsNullOrEmpty(mediationAppKey) || string.IsNullOrEmpty(bannerNetworkAppId))
         {
             World.Log.Error("TarvekAdsManager: please set up both the mediation app key and the banner network app id");
             return;

@@ -26,6 +26,9 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
         [0.89f, 0.85f, 0.94f, 0.88f, 0.95f, 0.85f],
     ];
 
+    private SceneObject[] carList = [];
+    private int index;
+
     /// <summary>The button that steps to the previous vehicle.</summary>
     public SceneObject? LeftButton;
     /// <summary>The button that steps to the next vehicle.</summary>
@@ -85,8 +88,6 @@ public sealed class carSelectionScript : RegisteredComponent<carSelectionScript>
     /// <summary>Fuel label.</summary>
     public Text? FuelCountText;
 
-    private SceneObject[] carList = [];
-    private int index;
     private int secondCar;
     private int thirdCar;
 

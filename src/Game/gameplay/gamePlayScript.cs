@@ -115,6 +115,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     public LossReason LossReason { get; set; }
 
     private float currentTime;
+    private bool isGameComplete;
     private bool isGameFail;
     // Recorded when the objective is confirmed, as the controller's behaviour names it; nothing reads it.
 #pragma warning disable CS0414, IDE0052
@@ -127,7 +128,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
     public int Level { get; private set; }
 
     /// <summary>Whether the level-complete dialog has been shown: from then on nothing can lose this play.</summary>
-    public bool LevelWon { get; private set; }
+    public bool LevelWon => isGameComplete;
 
     /// <summary>Level complete: interstitial, reward of 1000 and the dialog; every call pays again.</summary>
     public void ShowGameComplete()
@@ -141,7 +142,7 @@ public sealed class gamePlayScript : RegisteredComponent<gamePlayScript>
         HideGameButtonsRunner();
         HideGameButtonsShooting();
         GameCompleteDialouge?.SetActive(true);
-        LevelWon = true;
+        isGameComplete = true;
         World.Log.Info(Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));
         AddCash(1000);
     }

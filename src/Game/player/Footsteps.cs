@@ -58,7 +58,7 @@ public sealed class Footsteps : Component
         grounded = anim.GetBool(groundedBool);
         bool aiming = anim.GetBool(aimBool);
         float threshold = anim.GetBool(coverBool) || aiming
-            ? (Crouch() < 0.5f && !aiming ? 0.17f : 0.11f)
+            ? (anim.GetFloat(crouchFloat) < 0.5f && !aiming ? 0.17f : 0.11f)
             : 0.15f;
         if (!grounded) return;
         if (anim.RootVelocity.Length() <= 1.6f) return;
@@ -85,7 +85,4 @@ public sealed class Footsteps : Component
         index = next;
         World.Audio.PlayOneShot(stepClips[index], Placement.Position, 0.5f);
     }
-
-    // The rig keeps crouching as a bool; a float set by other controllers reads as it is.
-    private float Crouch() => anim!.KindOf("Crouch") == AnimatorParameterKind.Bool ? (anim.GetBool(crouchFloat) ? 1f : 0f) : anim.GetFloat(crouchFloat);
 }

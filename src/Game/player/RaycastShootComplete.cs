@@ -30,7 +30,8 @@ public sealed class RaycastShootComplete : Component
     /// <summary>The ray starts at this camera and follows its view.</summary>
     public Camera? fpsCam;
 
-    private const float ShotDuration = 0.07f;
+    // How long the laser line shows after a shot.
+    private readonly Wait shotDuration = new(0.07f);
     private LineRenderer? laserLine;
     private double nextFire;
     private double laserOffAt;
@@ -52,7 +53,7 @@ public sealed class RaycastShootComplete : Component
         if (laserLine is not null)
         {
             laserLine.Enabled = true;
-            laserOffAt = Time.Time + ShotDuration;
+            laserOffAt = Time.Time + shotDuration.Seconds;
         }
         if (fpsCam is null) return;
         Vector3 origin = fpsCam.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, 0f));

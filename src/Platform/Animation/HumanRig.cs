@@ -6,7 +6,7 @@ namespace RotorCity.Platform.Animation;
 
 /// <summary>
 /// A procedural humanoid figure: sixteen bones as child objects of this object, posed every frame from the animator's parameters
-/// (bools "idle", "run", "aim", "Aim", "Death", "Grounded", "Corner", "Cover", "Crouch", float "Speed") with cross-fades,
+/// (bools "idle", "run", "aim", "Aim", "Death", "Grounded", "Corner", "Cover", floats "Speed" and "Crouch", the crouch amount 0 to 1) with cross-fades,
 /// then bent by the animator's IK goals. The figure stands on this object's origin facing +Z, about 1.75 m tall.
 /// </summary>
 public sealed class HumanRig : Component
@@ -79,9 +79,10 @@ public sealed class HumanRig : Component
     /// <summary>Defines the parameters the rig reads on an animator (idempotent).</summary>
     public static void DefineParameters(Animator animator)
     {
-        foreach (string name in (ReadOnlySpan<string>)["idle", "run", "aim", "Aim", "Death", "Corner", "Cover", "Crouch"]) animator.DefineBool(name);
+        foreach (string name in (ReadOnlySpan<string>)["idle", "run", "aim", "Aim", "Death", "Corner", "Cover"]) animator.DefineBool(name);
         animator.DefineBool("Grounded", true);
         animator.DefineFloat("Speed");
+        animator.DefineFloat("Crouch");
     }
 
     /// <summary>The object of a bone, made on first use.</summary>
@@ -187,7 +188,7 @@ public sealed class HumanRig : Component
         _speed += (speed - _speed) * (1f - MathF.Exp(-dt / 0.12f));
         float stride = WorldMath.Lerp(1.5f, 2.4f, WorldMath.InverseLerp(WalkSpeed, RunSpeed, _speed));
         _phase = (_phase + dt * _speed / stride) % 1f;
-        _crouch = WorldMath.MoveTowards(_crouch, a.GetBool(Crouch) || a.GetBool(Cover) ? 1f : 0f, fade);
+        _crouch = WorldMath.MoveTowards(_crouch, a.GetBool(Cover) ? 1f : WorldMath.Clamp01(a.GetFloat(Crouch)), fade);
         _corner = WorldMath.MoveTowards(_corner, a.GetBool(Corner) ? 1f : 0f, fade);
         _air = WorldMath.MoveTowards(_air, a.GetBool(Grounded) ? 0f : 1f, fade);
         _aim = WorldMath.MoveTowards(_aim, a.GetBool(AimLower) || a.GetBool(AimUpper) ? 1f : 0f, fade);

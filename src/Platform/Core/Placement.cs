@@ -120,8 +120,16 @@ public sealed class Placement
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (SceneObject.Parent is not null)
+        {
+            Position = position;
+            Rotation = rotation;
+            return;
+        }
+        // A root object is moved in one change, not two.
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        MarkDirty();
     }
 
     /// <summary>Sets local position and rotation together.</summary>
@@ -206,8 +214,13 @@ public sealed class Placement
     private void Refresh()
     {
         if (!_dirty) return;
-        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-            * Matrix4x4.CreateTranslation(_localPosition);
+        // Scale, rotation and translation written straight in, instead of multiplying three matrices.
+        Matrix4x4 local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        Vector3 s = _localScale;
+        local.M11 *= s.X; local.M12 *= s.X; local.M13 *= s.X;
+        local.M21 *= s.Y; local.M22 *= s.Y; local.M23 *= s.Y;
+        local.M31 *= s.Z; local.M32 *= s.Z; local.M33 *= s.Z;
+        local.Translation = _localPosition;
         Placement? parent = Parent;
         if (parent is null)
         {

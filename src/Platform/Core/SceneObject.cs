@@ -7,6 +7,7 @@ public sealed class SceneObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> _components = new(2);
+    private int _layer;
     private readonly List<SceneObject> _children = [];
     private bool _activeSelf = true;
 
@@ -27,7 +28,17 @@ public sealed class SceneObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>The physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            // Colliders keep their object's layer at hand: the pair search reads it for every neighbour.
+            for (int i = 0; i < _components.Count; i++)
+                if (_components[i] is Physics.Collider c) c.Layer = value & 31;
+        }
+    }
 
     /// <summary>The object's placement.</summary>
     public Placement Placement { get; }
@@ -67,6 +78,19 @@ public sealed class SceneObject
 
     /// <summary>Registered colliders on this object that physics does not look at each step; a move must tell it.</summary>
     internal int UnwatchedColliders { get; set; }
+
+    /// <summary>Every hook some component in the list overrides, so that a sender can pass by an object none listens on.</summary>
+    internal Hook ComponentHooks { get; private set; }
+
+    internal void AddComponentHooks(Hook hooks) => ComponentHooks |= hooks;
+
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        Hook hooks = Hook.None;
+        for (int i = 0; i < _components.Count; i++) hooks |= _components[i].Hooks.Overridden;
+        ComponentHooks = hooks;
+    }
 
     internal List<SceneObject> ChildList => _children;
     internal List<Component> ComponentList => _components;

@@ -10,6 +10,7 @@ public sealed partial class World
         component.SceneObject = obj;
         component.Hooks = HookSet.For(component.GetType());
         obj.ComponentList.Add(component);
+        obj.AddComponentHooks(component.Hooks.Overridden);
         if (init is not null)
         {
             try { init(component); }
@@ -213,7 +214,7 @@ public sealed partial class World
         {
             Component c = _componentDestroyQueue[i];
             FinishComponent(c);
-            c.SceneObject.ComponentList.Remove(c);
+            c.SceneObject.RemoveComponent(c);
         }
         _componentDestroyQueue.Clear();
         for (int i = 0; i < _destroyQueue.Count; i++)

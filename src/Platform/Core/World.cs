@@ -345,7 +345,7 @@ public sealed partial class World
 
     private void Send(SceneObject target, Hook hook, Collider? other, Collision? collision)
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        if (target.IsDestroyed || !target.ActiveInHierarchy || (target.ComponentHooks & hook) == 0) return;
         List<Component> list = target.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {

@@ -18,6 +18,8 @@ public abstract class Collider : Component
     internal bool Registered;
     internal RigidBody? Body;
     internal int BodySlot = -1;
+    // The object's layer (0 to 31), kept here when it changes.
+    internal int Layer;
 
     // The world shape and when it was taken.
     internal WorldShape Shape;
@@ -42,6 +44,8 @@ public abstract class Collider : Component
     internal int GridState;
     internal int LargeIndex = -1;
     internal bool GridStill;
+    // The grid's nodes for its first cells, so that a move within them rewrites their boxes directly.
+    internal GridNodes Nodes;
 
     // The pairs it is in, chained through the pairs themselves.
     internal ContactPair? FirstPair;

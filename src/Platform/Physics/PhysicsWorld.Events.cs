@@ -146,11 +146,5 @@ public sealed partial class PhysicsWorld
         if (bodyObject is not null) World.SendTrigger(bodyObject, hook, other);
     }
 
-    private static bool Listens(SceneObject o, Hook hook)
-    {
-        List<Component> list = o.ComponentList;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].Hooks.Has(hook)) return true;
-        return false;
-    }
+    private static bool Listens(SceneObject o, Hook hook) => (o.ComponentHooks & hook) != 0;
 }

@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld
         {
             Collider a = _active[i];
             bool woken = a.WokenStep == _step;
-            _candidates.Clear();
+            _candidates.Rewind();
             // One woken in the middle of the search looks at everything; the rest find moving neighbours in the
             // grid and still ones in what they kept.
             if (woken) _grid.Query(a.GridBounds, _candidates);
@@ -153,6 +153,7 @@ public sealed partial class PhysicsWorld
                 else TestContact(first, second);
             }
         }
+        _candidates.Clear();
     }
 
     /// <summary>Adds the still colliders whose boxes meet <paramref name="a"/>'s, from its kept list, taking that again when it is out of date.</summary>
@@ -177,7 +178,7 @@ public sealed partial class PhysicsWorld
     private bool CanPair(Collider a, Collider b)
     {
         if (a.Body is not null && a.Body == b.Body) return false;
-        if ((_layerCollisions[a.SceneObject.Layer & 31] & (1 << (b.SceneObject.Layer & 31))) == 0) return false;
+        if ((_layerCollisions[a.Layer] & (1 << b.Layer)) == 0) return false;
         // Parts of one bodiless object (a character and its hit boxes) do not collide with each other.
         if (a.Body is null && b.Body is null
             && (a.SceneObject.IsSelfOrDescendantOf(b.SceneObject) || b.SceneObject.IsSelfOrDescendantOf(a.SceneObject)))

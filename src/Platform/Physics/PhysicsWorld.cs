@@ -109,6 +109,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.Registered = true;
         c.Where = c.Placement;
+        c.Layer = c.SceneObject.Layer & 31;
         c.Slot = _colliders.Count;
         _colliders.Add(c);
         c.SceneObject.UnwatchedColliders++;

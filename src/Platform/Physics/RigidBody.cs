@@ -41,6 +41,7 @@ public sealed class RigidBody : Component
     private Vector3? _centerOfMassOverride;
     private Vector3 _centerOfMass;
     private Vector3 _inertia = new(1f / 6f);
+    private Vector3 _inverseInertia = new(6f);
     private bool _massDirty = true;
     private bool _kinematic;
 
@@ -282,10 +283,12 @@ public sealed class RigidBody : Component
         else
         {
             InverseMass = LinearMask / _mass;
-            InverseInertiaWorld = Mat3.RotatedDiagonal(rotation, new Vector3(1f / _inertia.X, 1f / _inertia.Y, 1f / _inertia.Z), AngularMask);
+            InverseInertiaWorld = Mat3.RotatedDiagonal(rotation, _inverseInertia, AngularMask);
             Vector3 acceleration = _acceleration + (UseGravity ? gravity : Vector3.Zero);
             _velocity += acceleration * dt;
-            _angularVelocity += (InverseInertiaWorld.Transform(_torque) + _angularAcceleration) * dt;
+            // Most bodies are never turned by a torque; theirs is no work.
+            Vector3 turn = _torque == Vector3.Zero ? _angularAcceleration : InverseInertiaWorld.Transform(_torque) + _angularAcceleration;
+            _angularVelocity += turn * dt;
             _velocity *= LinearMask / (1f + Drag * dt);
             _angularVelocity *= AngularMask / (1f + AngularDrag * dt);
             ClampSpin();
@@ -345,7 +348,7 @@ public sealed class RigidBody : Component
     private Mat3 WorldInverseInertia()
     {
         EnsureMass();
-        return Mat3.RotatedDiagonal(Placement.Rotation, new Vector3(1f / _inertia.X, 1f / _inertia.Y, 1f / _inertia.Z), AngularMask);
+        return Mat3.RotatedDiagonal(Placement.Rotation, _inverseInertia, AngularMask);
     }
 
     /// <summary>Centre of mass and inertia from the solid colliders' extent in the body's axes.</summary>
@@ -371,6 +374,7 @@ public sealed class RigidBody : Component
         {
             _centerOfMass = _centerOfMassOverride ?? Vector3.Zero;
             _inertia = new Vector3(0.1f * _mass);
+            _inverseInertia = new Vector3(1f / _inertia.X, 1f / _inertia.Y, 1f / _inertia.Z);
             return;
         }
         Vector3 center = (min + max) * 0.5f;
@@ -385,6 +389,7 @@ public sealed class RigidBody : Component
             _inertia = _mass / 12f * new Vector3(s.Y * s.Y + s.Z * s.Z, s.X * s.X + s.Z * s.Z, s.X * s.X + s.Y * s.Y);
         }
         _inertia = Vector3.Max(_inertia, new Vector3(1e-4f));
+        _inverseInertia = new Vector3(1f / _inertia.X, 1f / _inertia.Y, 1f / _inertia.Z);
     }
 
     private static void LocalExtent(in WorldShape s, Vector3 origin, Quaternion inverse, ref Vector3 min, ref Vector3 max)

@@ -41,22 +41,19 @@ public sealed class Material
     /// <summary>Whether the surface is blended by its alpha (drawn after opaque geometry, far to near).</summary>
     public bool Transparent { get; set; }
 
-    /// <summary>Counts changes of the shading values; caches compare it.</summary>
-    public int Version { get; private set; }
-
     /// <summary>The emission added now: the emission colour when enabled, else zero.</summary>
     public Vector3 EffectiveEmission => EmissionEnabled ? EmissionColor : Vector3.Zero;
 
     /// <summary>Switches a shading keyword on.</summary>
     public void EnableKeyword(string keyword)
     {
-        if (_keywords.Add(keyword)) Version++;
+        _keywords.Add(keyword);
     }
 
     /// <summary>Switches a shading keyword off.</summary>
     public void DisableKeyword(string keyword)
     {
-        if (_keywords.Remove(keyword)) Version++;
+        _keywords.Remove(keyword);
     }
 
     /// <summary>Whether a shading keyword is on.</summary>

@@ -37,10 +37,12 @@ public class AdTests
         Assert.Contains("TarvekAdsManager --> Start() init with key ", h.LogTexts);
     }
 
-    [Fact]
-    public void A_missing_identifier_stops_registration_and_callers_skip_their_ads()
+    [Theory]
+    [InlineData("", "rc-app-pub-5417263190846723~2750913864")]
+    [InlineData("85460dcd", "")]
+    public void A_missing_identifier_stops_registration_and_callers_skip_their_ads(string appKey, string appId)
     {
-        var h = Menu(new GameSettings { BannerNetworkAppId = "" });
+        var h = Menu(new GameSettings { MediationAppKey = appKey, BannerNetworkAppId = appId });
         Assert.Null(TarvekAdsManager.instance);
         Assert.Contains(h.LogSink.Lines, l => l.Level == Platform.Logging.LogLevel.Error && l.Text.StartsWith("TarvekAdsManager: please set up", StringComparison.Ordinal));
     }

@@ -37,21 +37,25 @@ public class SoldierTests
     }
 
     [Theory]
-    [InlineData(2.4f, false, false, false, false)]
-    [InlineData(3f, false, false, true, false)]
-    [InlineData(4.4f, false, false, true, false)]
-    [InlineData(5f, false, true, false, true)]
-    [InlineData(14.5f, false, true, false, true)]
-    [InlineData(15f, false, false, false, false)]
-    [InlineData(15.5f, true, false, false, false)]
-    [InlineData(30f, true, false, false, false)]
-    public void A_chasing_soldier_acts_by_rounded_distance_band(float distance, bool idle, bool run, bool aim, bool chases)
+    [InlineData(2.4f, false, false, false, false, "2")]
+    [InlineData(3f, false, false, true, false, "3|close|GameFail")]
+    [InlineData(4.4f, false, false, true, false, "4|close|GameFail")]
+    [InlineData(5f, false, true, false, true, "5|in Range")]
+    [InlineData(14.5f, false, true, false, true, "14|in Range")]
+    [InlineData(15f, false, false, false, false, "15")]
+    [InlineData(15.5f, true, false, false, false, "16|15+")]
+    [InlineData(30f, true, false, false, false, "30|15+")]
+    public void A_chasing_soldier_acts_and_logs_by_rounded_distance_band(float distance, bool idle, bool run, bool aim, bool chases, string frameLines)
     {
         var s = Make(distance, shooting: false);
         Assert.Equal(idle, s.Anim.GetBool("idle"));
         Assert.Equal(run, s.Anim.GetBool("run"));
         Assert.Equal(aim, s.Anim.GetBool("aim"));
         Assert.Equal(chases, s.Agent.HasDestination);
+        // The soldier's own lines of one frame, in order: the distance, then its band's words.
+        string[] expected = frameLines.Split('|');
+        string[] last = s.H.LogTexts.TakeLast(expected.Length).ToArray();
+        Assert.Equal(expected, last);
     }
 
     [Fact]
@@ -96,8 +100,10 @@ public class SoldierTests
         Assert.Equal(2, gun.ShotsFired);
     }
 
-    [Fact]
-    public void Hits_lower_the_bar_and_a_death_is_counted_once_even_for_two_hits_in_a_frame()
+    [Theory]
+    [InlineData(0.25f, 4)]
+    [InlineData(0.2f, 5)]
+    public void Hits_lower_the_bar_and_a_death_is_counted_once_even_for_two_hits_in_a_frame(float damageAmount, int fatalHit)
     {
         var h = GameFixture.PlayLevel(4);
         var controller = h.World.ClassState.LiveInstance<gamePlayScript>()!;
@@ -109,21 +115,25 @@ public class SoldierTests
             soldier.Tag = "enemy";
             soldier.AddComponent<SphereCollider>(c => { c.Radius = 1f; c.IsTrigger = true; });
             bar = h.World.CreateObject("bar").AddComponent<Image>();
-            soldier.AddComponent<enemyHealth>(e => { e.health = bar; e.damageAmount = 0.25f; });
+            soldier.AddComponent<enemyHealth>(e => { e.health = bar; e.damageAmount = damageAmount; });
         });
         h.Step();
         var health = soldier.GetComponent<enemyHealth>()!;
         var shot = h.World.CreateObject("shot").AddComponent<SphereCollider>(c => c.Radius = 0.1f);
         shot.SceneObject.Tag = "enemy";
-        for (int i = 0; i < 3; i++) h.World.SendTrigger(soldier, Hook.TriggerEnter, shot);
-        Assert.Equal(0.25f, bar.FillAmount, 3);
+        for (int i = 1; i < fatalHit; i++) h.World.SendTrigger(soldier, Hook.TriggerEnter, shot);
+        Assert.Equal(1f - (fatalHit - 1) * damageAmount, bar.FillAmount, 3);
         Assert.Equal(0, controller.enemiesCount);
+        // The fatal hit counts at once; one more in the same frame is not counted again.
         h.World.SendTrigger(soldier, Hook.TriggerEnter, shot);
+        Assert.Equal(1, controller.enemiesCount);
         h.World.SendTrigger(soldier, Hook.TriggerEnter, shot);
         Assert.Equal(1, controller.enemiesCount);
         Assert.Contains("EnemiesDied 1", h.LogTexts);
-        Assert.Equal(5, h.LogCount("Enemy Hit"));
-        h.RunSeconds(1.1f);
+        Assert.Equal(fatalHit + 1, h.LogCount("Enemy Hit"));
+        h.RunSeconds(0.9f);
+        Assert.False(soldier.IsDestroyed);
+        h.RunSeconds(0.2f);
         Assert.True(soldier.IsDestroyed);
         Assert.False(health.isEnemyDied);
     }

@@ -109,24 +109,28 @@ public class GamePlayControllerTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("PauseHomeButton")]
-    [InlineData("PauseRestartButton")]
-    public void Home_and_restart_each_ask_for_one_interstitial_and_the_Escape_pause_for_none(string? button)
+    [InlineData(false, null)]
+    [InlineData(false, "PauseHomeButton")]
+    [InlineData(false, "PauseRestartButton")]
+    [InlineData(true, null)]
+    public void Pause_button_home_and_restart_each_ask_for_one_interstitial_and_the_Escape_pause_for_none(bool pauseButton, string? button)
     {
-        var h = GameFixture.PlayLevel(4);
-        h.Click("ObjectiveOk");
+        // Level 2 opens without the objective dialog and before mouse look, so the pause button can be clicked.
+        var h = GameFixture.PlayLevel(2);
         h.RunSeconds(0.5f);
         int before = Ads(h).ShownCount(FullScreenKind.Interstitial);
-        h.Tap(Key.Escape);
+        if (pauseButton) Assert.True(h.Click("PauseButton"));
+        else h.Tap(Key.Escape);
         h.RunSeconds(0.3f);
+        Assert.True(h.IsActive("PauseDialougeBox"));
+        Assert.Equal(0f, h.World.Clock.TimeScale);
         if (button is not null)
         {
-            before = Ads(h).ShownCount(FullScreenKind.Interstitial);
             h.Click(button);
             h.RunSeconds(0.3f);
         }
-        Assert.Equal(before + (button is null ? 0 : 1), Ads(h).ShownCount(FullScreenKind.Interstitial));
+        int expected = (pauseButton ? 1 : 0) + (button is null ? 0 : 1);
+        Assert.Equal(before + expected, Ads(h).ShownCount(FullScreenKind.Interstitial));
     }
 
     [Fact]

@@ -74,16 +74,18 @@ public class FootstepsTests
     }
 
     [Theory]
-    [InlineData(false, false, false, 0.15f)]
-    [InlineData(true, false, false, 0.11f)]
-    [InlineData(false, true, false, 0.17f)]
-    [InlineData(false, true, true, 0.11f)]
-    public void The_foot_down_height_depends_on_aiming_cover_and_crouch(bool aim, bool cover, bool crouch, float threshold)
+    [InlineData(false, false, 0f, 0.15f)]
+    [InlineData(true, false, 0f, 0.11f)]
+    [InlineData(false, true, 0f, 0.17f)]
+    [InlineData(false, true, 0.4f, 0.17f)]
+    [InlineData(false, true, 0.5f, 0.11f)]
+    [InlineData(false, true, 1f, 0.11f)]
+    public void The_foot_down_height_depends_on_aiming_cover_and_crouch(bool aim, bool cover, float crouch, float threshold)
     {
         var w = new Walker();
         w.Anim.SetBool("Aim", aim);
         w.Anim.SetBool("Cover", cover);
-        w.Anim.SetBool("Crouch", crouch);
+        w.Anim.SetFloat("Crouch", crouch);
         Assert.Null(w.Frame(threshold + 0.005f, 0.3f));
         Assert.NotNull(w.Frame(threshold - 0.005f, 0.3f));
     }

@@ -100,10 +100,12 @@ public class HumanRigTests
     [InlineData("Crouch", true, 0.5f, 0.65f, 60f)]
     [InlineData("Cover", true, 0.5f, 0.65f, 60f)]
     [InlineData("Grounded", false, 0.9f, 0.96f, 30f)]
-    public void State_bools_cross_fade_to_their_pose(string parameter, bool value, float hipsLow, float hipsHigh, float thighSwing)
+    public void State_parameters_cross_fade_to_their_pose(string parameter, bool value, float hipsLow, float hipsHigh, float thighSwing)
     {
         var (h, rig) = Start();
-        rig.Animator.SetBool(parameter, value);
+        // "Crouch" is an amount, the others are bools.
+        if (rig.Animator.KindOf(parameter) == AnimatorParameterKind.Float) rig.Animator.SetFloat(parameter, value ? 1f : 0f);
+        else rig.Animator.SetBool(parameter, value);
         h.RunSeconds(0.5f);
         Assert.InRange(Local(rig, HumanBone.Hips).Y, hipsLow, hipsHigh);
         Assert.True(Swing(rig, HumanBone.LeftThigh) > thighSwing);

@@ -59,6 +59,28 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void A_listener_added_during_a_touch_hears_it_and_one_destroyed_hears_no_more()
+    {
+        var h = PhysicsScene.Start();
+        var log = new List<string>();
+        h.World.Ground();
+        SceneObject ball = h.World.Ball("ball", new Vector3(0f, 0.5f, 0f));
+        h.Step(5);
+        Journal late = ball.Listen(log);
+        h.Step(2);
+        Assert.Contains("ball:touch:ground", log);
+
+        var kept = new List<string>();
+        ball.Listen(kept);
+        h.World.Destroy(late);
+        h.Step(2);
+        log.Clear();
+        h.Step(2);
+        Assert.Empty(log);
+        Assert.Contains("ball:touch:ground", kept);
+    }
+
+    [Fact]
     public void A_body_hears_the_contacts_of_its_childs_collider_and_the_child_hears_them_too()
     {
         var h = PhysicsScene.Start();
@@ -115,15 +137,29 @@ public class ContactEventTests
         Assert.Equal(expected.Order(), log.Order());
     }
 
-    [Fact]
-    public void Layers_told_to_ignore_each_other_neither_collide_nor_report()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Layers_told_to_ignore_each_other_neither_collide_nor_report(bool layerBeforeCollider)
     {
         var h = PhysicsScene.Start();
         var log = new List<string>();
         h.World.Physics.IgnoreLayerCollision(Layers.FirstGameLayer, Layers.Default);
         h.World.Ground().Listen(log);
-        SceneObject ghost = h.World.Ball("ghost", new Vector3(0f, 1f, 0f));
-        ghost.Layer = Layers.FirstGameLayer;
+        SceneObject ghost;
+        if (layerBeforeCollider)
+        {
+            ghost = h.World.CreateObject("ghost");
+            ghost.Layer = Layers.FirstGameLayer;
+            ghost.Placement.Position = new Vector3(0f, 1f, 0f);
+            ghost.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            ghost.AddComponent<RigidBody>();
+        }
+        else
+        {
+            ghost = h.World.Ball("ghost", new Vector3(0f, 1f, 0f));
+            ghost.Layer = Layers.FirstGameLayer;
+        }
         h.RunSeconds(1f);
         Assert.Empty(log);
         Assert.True(ghost.Placement.Position.Y < -2f);

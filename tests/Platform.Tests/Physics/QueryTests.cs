@@ -191,4 +191,25 @@ public class QueryTests
         Assert.True(w.Physics.Raycast(at - new Vector3(0f, 0f, 10f), Vector3.UnitZ, 20f, Layers.DefaultRaycastMask, out RaycastHit hit));
         Assert.Equal("stray", hit.SceneObject.Name);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(10f)]
+    [InlineData(30f)]
+    public void A_box_moved_by_code_a_little_at_a_time_is_found_where_it_went(float width)
+    {
+        var h = PhysicsScene.Start();
+        SceneObject slab = h.World.StaticBox("slab", new Vector3(0.5f * width + 0.1f, 0f, 4f), new Vector3(width, 1f, 1f));
+        h.Step();
+        var found = new List<Collider>();
+        for (int i = 1; i <= 10; i++)
+        {
+            slab.Placement.Position += new Vector3(0.3f, 0f, 0f);
+            h.Step();
+            float front = slab.Placement.Position.X + 0.5f * width;
+            // Just inside the new front edge, beyond where it was a step ago.
+            Assert.Equal(1, h.World.Physics.OverlapBox(new Vector3(front - 0.05f, 0f, 4f), new Vector3(0.02f, 0.2f, 0.2f), Quaternion.Identity, found));
+            Assert.Equal(0, h.World.Physics.OverlapBox(new Vector3(front + 0.1f, 0f, 4f), new Vector3(0.02f, 0.2f, 0.2f), Quaternion.Identity, found));
+        }
+    }
 }

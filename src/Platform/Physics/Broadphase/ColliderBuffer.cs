@@ -8,6 +8,8 @@ internal sealed class ColliderBuffer
 {
     private Slot[] _slots = new Slot[64];
 
+    private int _held;
+
     public int Count { get; private set; }
 
     public Collider this[int index] => _slots[index].Collider;
@@ -21,7 +23,14 @@ internal sealed class ColliderBuffer
     /// <summary>Empties the buffer, letting go of what it held.</summary>
     public void Clear()
     {
-        Array.Clear(_slots, 0, Count);
+        Array.Clear(_slots, 0, Math.Max(Count, _held));
+        Count = _held = 0;
+    }
+
+    /// <summary>Empties the buffer for reuse straight away, still holding its entries until the next <see cref="Clear"/>.</summary>
+    public void Rewind()
+    {
+        _held = Math.Max(_held, Count);
         Count = 0;
     }
 

@@ -87,6 +87,7 @@ internal sealed class SpatialGrid
         c.CellMaxX = x1;
         c.CellMaxZ = z1;
         MarkChanged(c);
+        int taken = 0;
         for (int z = z0; z <= z1; z++)
         {
             int row = (z - _originZ) * _width - _originX;
@@ -96,6 +97,8 @@ internal sealed class SpatialGrid
                 _items[node] = c;
                 _boxes[node] = b;
                 Link(row + x, node, c.GridStill);
+                if (taken < GridNodes.Capacity) c.Nodes[taken] = node;
+                taken++;
             }
         }
     }
@@ -409,6 +412,8 @@ internal sealed class SpatialGrid
     /// <summary>Whether a still collider that could meet <paramref name="b"/> changed after <paramref name="version"/> of <see cref="StillVersion"/>.</summary>
     public bool StillChangedSince(in Bounds b, int version)
     {
+        // Nothing still changed anywhere: no cell needs a look.
+        if (StillVersion == version) return false;
         if (_allChangedAt > version || _largeChangedAt > version) return true;
         if (_width == 0) return false;
         CellsWithin(b, out int x0, out int z0, out int x1, out int z1);
@@ -441,6 +446,13 @@ internal sealed class SpatialGrid
     /// <summary>Writes a moved collider's new box into its nodes (it stayed in the same cells).</summary>
     private void Restamp(Collider c, in Bounds b)
     {
+        // A collider in a few cells knows its nodes; only a wide one has to find them along the chains.
+        int cells = (c.CellMaxX - c.CellMinX + 1) * (c.CellMaxZ - c.CellMinZ + 1);
+        if (cells <= GridNodes.Capacity)
+        {
+            for (int i = 0; i < cells; i++) _boxes[c.Nodes[i]] = b;
+            return;
+        }
         for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
         {
             int row = (z - _originZ) * _width - _originX;

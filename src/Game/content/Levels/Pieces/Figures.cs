@@ -21,7 +21,7 @@ internal static class Figures
     {
         SceneObject figure = world.CreateObject(name, parent);
         figure.Placement.SetLocalPositionAndRotation(at, WorldMath.Euler(0f, yaw, 0f));
-        figure.AddComponent<Animator>(a => a.DefineBool("Crouch", crouch));
+        figure.AddComponent<Animator>(a => a.DefineFloat("Crouch", crouch ? 1f : 0f));
         SampleCharacter.Dress(world, figure.AddComponent<HumanRig>(), colors);
         figure.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = crouch ? 1.2f : 1.8f; c.Center = new Vector3(0f, crouch ? 0.6f : 0.9f, 0f); });
         return figure;
