@@ -9,10 +9,11 @@ internal static class ShaderSources
     /// The lit shader's source for the features a preset draws: a program without them is shorter, and a software
     /// rasteriser pays for every instruction and every value handed from corner to pixel.
     /// </summary>
-    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured)
+    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured, bool fog)
     {
         string defines = "#version 330\n" + (shadows ? "#extension GL_ARB_texture_gather : enable\n#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
-            + (windows ? "#define WINDOWS\n" : "") + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "") + (textured ? "#define TEXTURED\n" : "");
+            + (windows ? "#define WINDOWS\n" : "") + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "") + (textured ? "#define TEXTURED\n" : "")
+            + (fog ? "#define FOG\n" : "");
         return (defines + LitVertex, defines + LitFragment);
     }
 
@@ -178,10 +179,15 @@ internal static class ShaderSources
             #ifdef TEXTURED
             base *= texture(texture0, fragTexCoord);
             #endif
+            #ifdef FOG
             // The distance to the eye from the pixel's depth and its ray through the screen: no position handed from the
             // corners, which costs a software rasteriser on every triangle and pixel.
             vec2 ray = gl_FragCoord.xy * viewRay.xy + viewRay.zw;
             float distance = length(vec3(ray, 1.0)) / gl_FragCoord.w;
+            #else
+            // Drawn only where all of it lies nearer than the fog begins.
+            float distance = 0.0;
+            #endif
             vec3 rgb = base.rgb;
             if (unlit < 0.5)
             {
@@ -207,11 +213,13 @@ internal static class ShaderSources
                 rgb *= light;
             }
             rgb += fragExtra.rgb + emission + glow;
+            #ifdef FOG
             if (fogRange.z > 0.5)
             {
                 float f = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 rgb = mix(rgb, fogColor, f * f * (3.0 - 2.0 * f));
             }
+            #endif
             finalColor = vec4(rgb, base.a);
         }
         """;
