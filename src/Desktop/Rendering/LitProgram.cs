@@ -8,9 +8,9 @@ internal sealed unsafe class LitProgram : IDisposable
 {
     private const int NoUniform = -1;
 
-    public LitProgram(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured)
+    public LitProgram(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured, bool fog)
     {
-        (string vertex, string fragment) = ShaderSources.Lit(shadows, pointLights, windows, detailedWindows, textured);
+        (string vertex, string fragment) = ShaderSources.Lit(shadows, pointLights, windows, detailedWindows, textured, fog);
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Emission = Raylib.GetShaderLocation(Shader, "emission");
         Unlit = Raylib.GetShaderLocation(Shader, "unlit");
@@ -18,9 +18,12 @@ internal sealed unsafe class LitProgram : IDisposable
         SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         SkyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
         GroundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
-        FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        ViewRay = Raylib.GetShaderLocation(Shader, "viewRay");
+        if (fog)
+        {
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            ViewRay = Raylib.GetShaderLocation(Shader, "viewRay");
+        }
         if (pointLights)
         {
             ViewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
@@ -45,9 +48,9 @@ internal sealed unsafe class LitProgram : IDisposable
     public int SunColor { get; }
     public int SkyAmbient { get; }
     public int GroundAmbient { get; }
-    public int FogColor { get; }
-    public int FogRange { get; }
-    public int ViewRay { get; }
+    public int FogColor { get; } = NoUniform;
+    public int FogRange { get; } = NoUniform;
+    public int ViewRay { get; } = NoUniform;
     public int ViewPosition { get; } = NoUniform;
     public int PointCount { get; } = NoUniform;
     public int PointPositions { get; } = NoUniform;

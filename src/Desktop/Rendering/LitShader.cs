@@ -9,14 +9,14 @@ namespace RotorCity.Desktop.Rendering;
 /// <summary>
 /// The scene's lighting shader, built for the features of a quality preset (the sun's shadow map, lamps, detailed
 /// windows), and the one material that carries it to the draw calls. It is built with and without lamps, windows and a
-/// texture, each build made when a draw first needs it: a software rasteriser pays for the lamp code, the window code
-/// and the texture lookup on every pixel even where they add nothing, so a draw that no lamp reaches, that has no
-/// windows or no texture uses a build without them.
+/// texture, with fog and without, each build made when a draw first needs it: a software rasteriser pays for the lamp
+/// code, the window code, the texture lookup and the fog on every pixel even where they add nothing, so a draw that no
+/// lamp reaches, that has no windows or no texture or lies wholly nearer than the fog begins uses a build without them.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // Indexed by build: with lamps or without, with windows or without, with a texture or without.
-    private readonly LitProgram?[] _programs = new LitProgram?[8];
+    // Indexed by build: with fog or without, with lamps or without, with windows or without, with a texture or without.
+    private readonly LitProgram?[] _programs = new LitProgram?[16];
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector3[] _pointCol = new Vector3[ShaderSources.MaxPointLights];
     private readonly float[] _pointDist = new float[ShaderSources.MaxPointLights];
@@ -25,6 +25,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _drawCol = new Vector3[ShaderSources.MaxPointLights];
     private int _pointChosen;
     private Vector4 _viewRay;
+    private Vector3 _fog;
+    private Vector3 _eye;
     private RenderingSystem? _frameRendering;
     private Camera? _frameCamera;
     private ShadowMap? _frameShadow;
@@ -37,7 +39,7 @@ internal sealed unsafe class LitShader : IDisposable
         PointLights = quality.PointLights > 0;
         DetailedWindows = quality.DetailedWindows;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Program(lamps: false, windows: false, textured: false).Shader;
+        _material.Shader = Program(lamps: false, windows: false, textured: false, fog: true).Shader;
     }
 
     /// <summary>Whether the program reads the sun's shadow map.</summary>
@@ -68,6 +70,8 @@ internal sealed unsafe class LitShader : IDisposable
         _frameRendering = rendering;
         _frameCamera = camera;
         _frameQuality = quality;
+        _fog = FogRange(rendering.Environment, quality);
+        _eye = camera.Placement.Position;
         foreach (LitProgram? p in _programs)
             if (p is not null) SetFrame(p);
         if (PointLights) SetPointLights(rendering.Lights, camera.Placement.Position, Math.Min(quality.PointLights, _pointPos.Length));
@@ -76,13 +80,13 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>
     /// Draws a mesh with a colour, an optional texture, emission and shading mode; <paramref name="windows"/> says whether
     /// any of its vertices carries a window pattern, and <paramref name="reach"/> bounds it in the world, so that only
-    /// the lamps that can light it are added up per pixel.
+    /// the lamps that can light it are added up per pixel, and fog only where some of it lies far enough for fog.
     /// </summary>
     public void Draw(Mesh mesh, in Matrix4x4 model, Vector4 color, Texture2D? texture, Vector3 emission, bool unlit, bool windows, in Bounds reach)
     {
         bool textured = texture is not null;
         int lamps = PointLights && !unlit ? LampsReaching(reach) : 0;
-        LitProgram program = Program(lamps != 0, windows, textured);
+        LitProgram program = Program(lamps != 0, windows, textured, Fogged(reach));
         if (lamps != 0) HandLamps(program, lamps);
         _material.Shader = program.Shader;
         program.Set(program.Emission, emission);
@@ -94,11 +98,11 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>The build for a draw, made (and handed the frame so far) the first time one needs it.</summary>
-    private LitProgram Program(bool lamps, bool windows, bool textured)
+    private LitProgram Program(bool lamps, bool windows, bool textured, bool fog)
     {
-        int build = (lamps ? 4 : 0) + (windows ? 2 : 0) + (textured ? 1 : 0);
+        int build = (fog ? 8 : 0) + (lamps ? 4 : 0) + (windows ? 2 : 0) + (textured ? 1 : 0);
         if (_programs[build] is { } existing) return existing;
-        var made = new LitProgram(Shadows, lamps, windows, DetailedWindows, textured);
+        var made = new LitProgram(Shadows, lamps, windows, DetailedWindows, textured, fog);
         _programs[build] = made;
         if (_frameRendering is not null) SetFrame(made);
         return made;
@@ -123,8 +127,9 @@ internal sealed unsafe class LitShader : IDisposable
         p.Set(p.SunColor, sun is null ? env.DefaultSunColor : sun.Color * sun.Intensity);
         p.Set(p.SkyAmbient, env.SkyAmbient);
         p.Set(p.GroundAmbient, env.GroundAmbient);
+        if (p.FogRange < 0) return;
         p.Set(p.FogColor, env.SkyHorizon);
-        p.Set(p.FogRange, FogRange(env, _frameQuality!));
+        p.Set(p.FogRange, _fog);
         Raylib.SetShaderValue(p.Shader, p.ViewRay, _viewRay, ShaderUniformDataType.Vec4);
     }
 
@@ -138,6 +143,17 @@ internal sealed unsafe class LitShader : IDisposable
             start = MathF.Min(start, end * 0.55f);
         }
         return new Vector3(start, end, env.FogEnabled && quality.Fog ? 1f : 0f);
+    }
+
+    /// <summary>
+    /// Whether fog can reach any of <paramref name="reach"/>: not when its farthest corner lies nearer than the fog
+    /// begins (with a metre to spare for the pixels' own measure of distance), nor when fog is off.
+    /// </summary>
+    private bool Fogged(in Bounds reach)
+    {
+        if (_fog.Z < 0.5f) return false;
+        Vector3 far = Vector3.Max(Vector3.Abs(reach.Min - _eye), Vector3.Abs(reach.Max - _eye));
+        return !(far.LengthSquared() < (_fog.X - 1f) * (_fog.X - 1f)) || _fog.X < 1f;
     }
 
     /// <summary>Where the sun's light travels: the brightest directional light, else the environment's default sun.</summary>

@@ -7,12 +7,16 @@ internal static class ShaderSources
 
     /// <summary>
     /// The lit shader's source for the features a preset draws: a program without them is shorter, and a software
-    /// rasteriser pays for every instruction and every value handed from corner to pixel.
+    /// rasteriser pays for every instruction and every value handed from corner to pixel. A shadowed build with no
+    /// lamps, windows or texture works out colour and light at the corners (<c>FOLDED</c>): nothing changes the
+    /// colour per pixel there, so two sums reach the pixel instead of colour, light and emission apart.
     /// </summary>
-    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured)
+    public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured, bool fog)
     {
+        if (!shadows && !pointLights && !windows && !textured) return (FlatLitSources.Vertex, FlatLitSources.Fragment);
         string defines = "#version 330\n" + (shadows ? "#extension GL_ARB_texture_gather : enable\n#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
-            + (windows ? "#define WINDOWS\n" : "") + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "") + (textured ? "#define TEXTURED\n" : "");
+            + (windows ? "#define WINDOWS\n" : "") + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "") + (textured ? "#define TEXTURED\n" : "")
+            + (fog ? "#define FOG\n" : "") + (shadows && !pointLights && !windows && !textured ? "#define FOLDED\n" : "");
         return (defines + LitVertex, defines + LitFragment);
     }
 
@@ -31,10 +35,22 @@ internal static class ShaderSources
         #ifdef POINT_LIGHTS
         out vec3 fragPosition;
         #endif
+        #ifdef FOLDED
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 sunColor;
+        uniform mat4 lightVP;
+        out vec4 fragLit;
+        out vec3 fragSun;
+        out vec3 fragLight;
+        #else
         out vec4 fragColor;
         out vec4 fragExtra;
         out vec2 fragTexCoord;
-        #ifdef SHADOWS
+        #endif
+        #ifdef FOLDED
+        #elif defined(SHADOWS)
         uniform mat4 lightVP;
         out vec3 fragLight;
         out vec4 fragShade;
@@ -54,7 +70,17 @@ internal static class ShaderSources
             float ndl = dot(n, -sunDirection);
             float wrap = clamp((ndl + 0.2) / 1.2, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            #ifdef SHADOWS
+            #ifdef FOLDED
+            // What the pixel shows out of the sun, and what the sun adds where the shadow map lets it through: a face
+            // turned from the sun, or an unlit one, takes all its light here.
+            vec4 base = vertexColor * colDiffuse;
+            vec3 glow = vertexTangent.rgb + emission;
+            vec3 sun = sunColor * wrap;
+            bool shadowed = ndl > 0.0 && unlit < 0.5;
+            fragLit = vec4((unlit < 0.5 ? base.rgb * (shadowed ? ambient : ambient + sun) : base.rgb) + glow, base.a);
+            fragSun = shadowed ? base.rgb * sun : vec3(0.0);
+            fragLight = (lightVP * vec4(position + n * 0.6, 1.0)).xyz * 0.5 + 0.5;
+            #elif defined(SHADOWS)
             fragShade = vec4(ambient, ndl > 0.0 ? wrap : -wrap);
             // Where the surface lies in the sun's shadow map, nudged off the surface along its normal. The sun's view is
             // orthographic, so this is linear across the face and needs no divide per pixel.
@@ -63,18 +89,25 @@ internal static class ShaderSources
             // Without a shadow map nothing varies across a face: its whole light comes from here.
             fragShade = ambient + sunColor * wrap;
             #endif
+            #ifndef FOLDED
             fragColor = vertexColor;
             // Per-vertex emission and the window pattern travel in the tangent slot, which flat meshes do not need.
             fragExtra = vertexTangent;
             fragTexCoord = vertexTexCoord;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string LitFragment = """
+        #ifdef FOLDED
+        in vec4 fragLit;
+        in vec3 fragSun;
+        #else
         in vec4 fragColor;
         in vec4 fragExtra;
         in vec2 fragTexCoord;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -86,7 +119,9 @@ internal static class ShaderSources
 
         #ifdef SHADOWS
         in vec3 fragLight;
+        #ifndef FOLDED
         in vec4 fragShade;
+        #endif
         uniform vec3 sunColor;
         uniform sampler2D shadowMap;
         uniform float shadowOn;
@@ -126,7 +161,7 @@ internal static class ShaderSources
         uniform vec3 pointColors[8];
         #endif
 
-        #ifdef DETAILED_WINDOWS
+        #if defined(WINDOWS) && defined(DETAILED_WINDOWS)
         // Windows drawn on building faces: one per whole texture unit, lit at random to the face's share.
         vec3 windows(inout vec3 rgb, float pattern)
         {
@@ -149,7 +184,7 @@ internal static class ShaderSources
             rgb = mix(rgb, glass, pane);
             return vec3(0.7, 0.5, 0.22) * (lit * pane * (0.6 + 0.4 * fract(h * 7.31)));
         }
-        #else
+        #elif defined(WINDOWS)
         // The same windows with hard edges and no blending into their average far off: a fraction of the work.
         vec3 windows(inout vec3 rgb, float pattern)
         {
@@ -166,6 +201,36 @@ internal static class ShaderSources
         }
         #endif
 
+        #ifdef FOG
+        // The distance to the eye from the pixel's depth and its ray through the screen: no position handed from the
+        // corners, which costs a software rasteriser on every triangle and pixel.
+        float eyeDistance()
+        {
+            vec2 ray = gl_FragCoord.xy * viewRay.xy + viewRay.zw;
+            return length(vec3(ray, 1.0)) / gl_FragCoord.w;
+        }
+
+        vec3 fogged(vec3 rgb, float distance)
+        {
+            if (fogRange.z < 0.5) return rgb;
+            float f = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            return mix(rgb, fogColor, f * f * (3.0 - 2.0 * f));
+        }
+        #else
+        // Drawn only where all of it lies nearer than the fog begins.
+        float eyeDistance() { return 0.0; }
+
+        vec3 fogged(vec3 rgb, float distance) { return rgb; }
+        #endif
+
+        #ifdef FOLDED
+        void main()
+        {
+            float distance = eyeDistance();
+            vec3 rgb = fragLit.rgb + fragSun * (shadowOn > 0.5 ? sunShadow(distance) : 1.0);
+            finalColor = vec4(fogged(rgb, distance), fragLit.a);
+        }
+        #else
         void main()
         {
             vec4 base = fragColor * colDiffuse;
@@ -178,10 +243,7 @@ internal static class ShaderSources
             #ifdef TEXTURED
             base *= texture(texture0, fragTexCoord);
             #endif
-            // The distance to the eye from the pixel's depth and its ray through the screen: no position handed from the
-            // corners, which costs a software rasteriser on every triangle and pixel.
-            vec2 ray = gl_FragCoord.xy * viewRay.xy + viewRay.zw;
-            float distance = length(vec3(ray, 1.0)) / gl_FragCoord.w;
+            float distance = eyeDistance();
             vec3 rgb = base.rgb;
             if (unlit < 0.5)
             {
@@ -207,13 +269,9 @@ internal static class ShaderSources
                 rgb *= light;
             }
             rgb += fragExtra.rgb + emission + glow;
-            if (fogRange.z > 0.5)
-            {
-                float f = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f * f * (3.0 - 2.0 * f));
-            }
-            finalColor = vec4(rgb, base.a);
+            finalColor = vec4(fogged(rgb, distance), base.a);
         }
+        #endif
         """;
 
     public const string SkyVertex = """
