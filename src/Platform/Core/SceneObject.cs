@@ -82,11 +82,16 @@ public sealed class SceneObject
     /// <summary>Every hook some component in the list overrides, so that a sender can pass by an object none listens on.</summary>
     internal Hook ComponentHooks { get; private set; }
 
-    internal void AddComponentHooks(Hook hooks) => ComponentHooks |= hooks;
+    internal void AddComponentHooks(Hook hooks)
+    {
+        ComponentHooks |= hooks;
+        World.ComponentVersion++;
+    }
 
     internal void RemoveComponent(Component c)
     {
         _components.Remove(c);
+        World.ComponentVersion++;
         Hook hooks = Hook.None;
         for (int i = 0; i < _components.Count; i++) hooks |= _components[i].Hooks.Overridden;
         ComponentHooks = hooks;

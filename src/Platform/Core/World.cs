@@ -34,6 +34,9 @@ public sealed partial class World
     private int _pendingScene = -1;
     private int _sceneGeneration;
 
+    /// <summary>Counts the components attached and removed, so that what listens where can be kept until it changes.</summary>
+    internal int ComponentVersion { get; set; }
+
     /// <summary>Starts a run.</summary>
     public World(WorldOptions? options = null)
     {

@@ -124,8 +124,14 @@ public sealed partial class PhysicsWorld
             SendTrigger(p.B.SceneObject, p.BodyObjectB, triggerHook, p.A);
             return;
         }
-        bool toA = Listens(p.A.SceneObject, contactHook) || (p.BodyObjectA is not null && Listens(p.BodyObjectA, contactHook));
-        bool toB = Listens(p.B.SceneObject, contactHook) || (p.BodyObjectB is not null && Listens(p.BodyObjectB, contactHook));
+        // What each side listens for changes only when components come or go.
+        if (p.ListenVersion != World.ComponentVersion)
+        {
+            p.ListenA = p.A.SceneObject.ComponentHooks | (p.BodyObjectA?.ComponentHooks ?? Hook.None);
+            p.ListenB = p.B.SceneObject.ComponentHooks | (p.BodyObjectB?.ComponentHooks ?? Hook.None);
+            p.ListenVersion = World.ComponentVersion;
+        }
+        bool toA = (p.ListenA & contactHook) != 0, toB = (p.ListenB & contactHook) != 0;
         if (!toA && !toB) return;
         p.FillCollisions();
         if (toA)
@@ -153,6 +159,4 @@ public sealed partial class PhysicsWorld
         World.SendTrigger(target, hook, other);
         if (bodyObject is not null) World.SendTrigger(bodyObject, hook, other);
     }
-
-    private static bool Listens(SceneObject o, Hook hook) => (o.ComponentHooks & hook) != 0;
 }

@@ -44,6 +44,9 @@ internal sealed class ContactPair
     /// <summary>B's speed relative to A's at the contact, before the solve.</summary>
     public Vector3 RelativeVelocity;
     public float NormalImpulse;
+    /// <summary>The hooks listened for on each side (its object and its body's), as of <see cref="ListenVersion"/> of the run's components.</summary>
+    public Hook ListenA, ListenB;
+    public int ListenVersion;
 
     /// <summary>The pair of <paramref name="a"/> and <paramref name="b"/>, found along the shorter of their chains, or null.</summary>
     public static ContactPair? Between(Collider a, Collider b)
@@ -68,6 +71,7 @@ internal sealed class ContactPair
         IsPatch = WasPatch = false;
         NormalImpulse = 0f;
         Manifold.Count = 0;
+        ListenVersion = -1;
     }
 
     /// <summary>Takes the pair out of both colliders' chains and lets go of them.</summary>
