@@ -52,7 +52,7 @@ public abstract class Collider : Component
     internal int PairCount;
 
     // While it moves: the still colliders round it, made on its first move.
-    internal StillNeighbours? Near;
+    internal StillNeighbours Near = new() { Version = -1 };
 
     private bool _isTrigger;
     private float _friction = 0.6f;

@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             Unwatch(list[i]);
-            list[i].Near?.Forget();
+            list[i].Near.Forget();
         }
     }
 

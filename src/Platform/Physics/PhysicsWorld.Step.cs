@@ -160,7 +160,8 @@ public sealed partial class PhysicsWorld
     private void GatherStill(Collider a)
     {
         Bounds box = a.GridBounds;
-        StillNeighbours near = a.Near ??= new StillNeighbours();
+        ref StillNeighbours near = ref a.Near;
+        near.Entries ??= new NearEntry[16];
         if (!near.Box.Contains(box.Min) || !near.Box.Contains(box.Max) || _grid.StillChangedSince(near.Box, near.Version))
         {
             near.Box = box.Expanded(NearReach);
@@ -170,7 +171,7 @@ public sealed partial class PhysicsWorld
             near.Count = count;
             near.Version = _grid.StillVersion;
         }
-        NearEntry[] entries = near.Entries;
+        NearEntry[] entries = near.Entries!;
         for (int i = 0; i < near.Count; i++)
             if (entries[i].Box.Intersects(box)) _candidates.Add(entries[i].Collider);
     }
