@@ -137,9 +137,11 @@ public abstract class Collider : Component
 
     internal void RefreshShape()
     {
-        Matrix4x4 m = Placement.LocalToWorld;
+        // Once registered, the placement is at hand without going through the object.
+        Placement where = Registered ? Where : Placement;
+        Matrix4x4 m = where.LocalToWorld;
         Shape = ComputeShape(m);
-        ShapeVersion = Placement.Version;
+        ShapeVersion = where.Version;
         ShapeDirty = false;
         GridStale = true;
     }

@@ -154,6 +154,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         if (body.Registered) return;
         body.Registered = true;
+        body.Where = body.Placement;
         body.Slot = _bodies.Count;
         _bodies.Add(body);
         AddAwake(body);

@@ -29,6 +29,8 @@ public sealed class RigidBody : Component
     internal Mat3 InverseInertiaWorld;
     internal Vector3 ComWorld;
     internal int AwakeSlot = -1;
+    // The object's placement, reached directly by the step once the body is registered.
+    internal Placement Where = null!;
     internal float StillTime;
     internal Vector3 SettledVelocity, SettledSpin;
 
@@ -257,8 +259,8 @@ public sealed class RigidBody : Component
     internal void BeginStep(float dt, Vector3 gravity)
     {
         EnsureMass();
-        Vector3 position = Placement.Position;
-        Quaternion rotation = Placement.Rotation;
+        Vector3 position = Where.Position;
+        Quaternion rotation = Where.Rotation;
         if (IsKinematic)
         {
             Vector3 target = _movePosition ?? position;
@@ -267,7 +269,7 @@ public sealed class RigidBody : Component
             {
                 _velocity = (target - position) / dt;
                 _angularVelocity = AngularStep(rotation, targetRotation, dt);
-                Placement.SetPositionAndRotation(target, targetRotation);
+                Where.SetPositionAndRotation(target, targetRotation);
             }
             else
             {
@@ -294,22 +296,22 @@ public sealed class RigidBody : Component
             ClampSpin();
             _acceleration = _torque = _angularAcceleration = Vector3.Zero;
         }
-        ComWorld = Placement.Position + Vector3.Transform(_centerOfMass, Placement.Rotation);
+        ComWorld = Where.Position + Vector3.Transform(_centerOfMass, Where.Rotation);
     }
 
     /// <summary>After the contacts: a dynamic body moves by its speed and spin.</summary>
     internal void IntegratePosition(float dt)
     {
         ClampSpin();
-        Quaternion rotation = Placement.Rotation;
+        Quaternion rotation = Where.Rotation;
         Vector3 com = ComWorld + _velocity * dt;
         if (_angularVelocity.LengthSquared() > 1e-12f)
         {
             var spin = new Quaternion(_angularVelocity * (0.5f * dt), 0f) * rotation;
             rotation = Quaternion.Normalize(new Quaternion(rotation.X + spin.X, rotation.Y + spin.Y, rotation.Z + spin.Z, rotation.W + spin.W));
-            Placement.SetPositionAndRotation(com - Vector3.Transform(_centerOfMass, rotation), rotation);
+            Where.SetPositionAndRotation(com - Vector3.Transform(_centerOfMass, rotation), rotation);
         }
-        else if (_velocity != Vector3.Zero) Placement.Position = com - Vector3.Transform(_centerOfMass, rotation);
+        else if (_velocity != Vector3.Zero) Where.Position = com - Vector3.Transform(_centerOfMass, rotation);
         ComWorld = com;
     }
 
@@ -317,8 +319,8 @@ public sealed class RigidBody : Component
     {
         SettledVelocity = _velocity;
         SettledSpin = _angularVelocity;
-        LastPosition = Placement.Position;
-        LastRotation = Placement.Rotation;
+        LastPosition = Where.Position;
+        LastRotation = Where.Rotation;
     }
 
     internal void SetSolvedVelocity(Vector3 v, Vector3 w)
