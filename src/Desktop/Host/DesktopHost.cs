@@ -32,6 +32,7 @@ internal static class DesktopHost
             Console.Error.WriteLine("or without a window with  --headless.");
             return 1;
         }
+        if (!options.Headless) NativeHeap.KeepFreedMemory();
 
         var owned = new List<IDisposable>();
         try

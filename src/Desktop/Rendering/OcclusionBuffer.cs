@@ -18,6 +18,8 @@ internal sealed class OcclusionBuffer
 
     private readonly float[] _depth = new float[Width * Height];
     private readonly float[] _entry = new float[(Width + 1) * (Height + 1)];
+    // The reciprocal of each cell corner's ray, made once a frame: every box the corner's ray meets would divide again.
+    private readonly Vector3[] _inverseRay = new Vector3[(Width + 1) * (Height + 1)];
     private Matrix4x4 _view;
     private Vector3 _eye, _forward, _right, _up;
     private float _tanX, _tanY, _near, _clipReach;
@@ -38,6 +40,20 @@ internal sealed class OcclusionBuffer
         _clipReach = _near * MathF.Sqrt(1f + _tanX * _tanX + _tanY * _tanY);
         Array.Fill(_depth, float.PositiveInfinity);
         _any = false;
+        for (int y = 0; y <= Height; y++)
+        {
+            float sy = 1f - 2f * y / Height;
+            for (int x = 0; x <= Width; x++)
+            {
+                float sx = 2f * x / Width - 1f;
+                Vector3 direction = _forward + _right * (sx * _tanX) + _up * (sy * _tanY);
+                // A ray along a box's face would divide by zero.
+                if (direction.X == 0f) direction.X = 1e-9f;
+                if (direction.Y == 0f) direction.Y = 1e-9f;
+                if (direction.Z == 0f) direction.Z = 1e-9f;
+                _inverseRay[y * (Width + 1) + x] = Vector3.One / direction;
+            }
+        }
     }
 
     /// <summary>
@@ -50,13 +66,13 @@ internal sealed class OcclusionBuffer
         if (!ScreenRect(box, out int x0, out int y0, out int x1, out int y1, out _)) { x0 = 0; y0 = 0; x1 = Width; y1 = Height; }
         if (x0 >= x1 || y0 >= y1) return;
         // Entry distances at the cell corners of the box's screen rectangle, then each cell the farthest of its four.
+        Vector3 toMin = box.Min - _eye, toMax = box.Max - _eye;
         for (int y = y0; y <= y1; y++)
         {
-            float sy = 1f - 2f * y / Height;
             for (int x = x0; x <= x1; x++)
             {
-                float sx = 2f * x / Width - 1f;
-                _entry[y * (Width + 1) + x] = Entry(box, _forward + _right * (sx * _tanX) + _up * (sy * _tanY));
+                int c = y * (Width + 1) + x;
+                _entry[c] = Entry(toMin, toMax, _inverseRay[c]);
             }
         }
         for (int y = y0; y < y1; y++)
@@ -119,17 +135,12 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>
-    /// The view depth at which a ray from the eye along <paramref name="direction"/> (view depth 1 per unit) enters the
-    /// box, or infinity when it misses.
+    /// The view depth at which a ray from the eye (view depth 1 per unit along it, given as its reciprocal) enters the
+    /// box from <paramref name="toMin"/> to <paramref name="toMax"/> seen from the eye, or infinity when it misses.
     /// </summary>
-    private float Entry(in Bounds box, Vector3 direction)
+    private static float Entry(Vector3 toMin, Vector3 toMax, Vector3 inverse)
     {
-        // A ray along a box's face would divide by zero.
-        if (direction.X == 0f) direction.X = 1e-9f;
-        if (direction.Y == 0f) direction.Y = 1e-9f;
-        if (direction.Z == 0f) direction.Z = 1e-9f;
-        Vector3 inverse = Vector3.One / direction;
-        Vector3 t0 = (box.Min - _eye) * inverse, t1 = (box.Max - _eye) * inverse;
+        Vector3 t0 = toMin * inverse, t1 = toMax * inverse;
         Vector3 lo = Vector3.Min(t0, t1), hi = Vector3.Max(t0, t1);
         float enter = MathF.Max(lo.X, MathF.Max(lo.Y, lo.Z)), leave = MathF.Min(hi.X, MathF.Min(hi.Y, hi.Z));
         return enter <= leave && enter > 0f ? enter : float.PositiveInfinity;

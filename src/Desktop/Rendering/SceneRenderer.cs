@@ -16,9 +16,11 @@ namespace RotorCity.Desktop.Rendering;
 internal sealed class SceneRenderer : IHostPart
 {
     private readonly List<MeshRenderer> _transparent = [];
+    private readonly List<StaticBatch> _inView = [];
     private readonly List<StaticBatch> _shown = [];
     private readonly MovingBatch _batch = new();
     private readonly OcclusionBuffer _occlusion = new();
+    private readonly UnmergedRenderers _unmerged = new();
     private readonly Comparison<MeshRenderer> _farFirst;
     private Vector3 _eye;
     private LitShader? _lit;
@@ -104,11 +106,12 @@ internal sealed class SceneRenderer : IHostPart
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawStatic(frustum, camera, reach);
-        DrawMoving(rendering.Renderers, frustum, camera.Placement.Position, quality.DetailDistance);
+        List<MeshRenderer> unmerged = _unmerged.Of(rendering);
+        DrawMoving(unmerged, frustum, camera.Placement.Position, quality.DetailDistance);
         Rlgl.EnableColorBlend();
         if (camera.Clear == CameraClear.Sky) _sky!.Draw(rendering, camera, viewWidth, viewHeight);
         _effects!.Begin(camera);
-        _effects.Shadows(rendering.Renderers, env.GroundHeight);
+        _effects.Shadows(unmerged, env.GroundHeight);
         DrawTransparent();
         Stats.Particles = _effects.Particles(rendering.Emitters);
         _effects.Lines(rendering.Lines);
@@ -198,22 +201,24 @@ internal sealed class SceneRenderer : IHostPart
     private void DrawStatic(in ViewFrustum frustum, Camera camera, float reach)
     {
         Vector3 eye = camera.Placement.Position;
-        List<StaticBatch> batches = _static!.Batches;
-        foreach (StaticBatch b in batches)
+        // Only what may show is sorted: most of the city's chunks lie behind the camera or beyond its reach.
+        _inView.Clear();
+        foreach (StaticBatch b in _static!.Batches)
         {
+            if (!frustum.MayShow(b.Bounds)) continue;
             b.Distance = DistanceTo(b.Bounds, eye);
+            if (b.DrawDistance > 0f && b.Distance > b.DrawDistance) continue;
             // Near to far, so that the depth test rejects hidden pixels before they are shaded; the huge flat
             // pieces (the ground, whole avenues) go last, as what stands on them hides much of them.
             b.Order = b.Bounds.Size.X > 250f || b.Bounds.Size.Z > 250f ? 1e6f + b.Distance : Vector3.Distance(b.Bounds.Center, eye);
+            _inView.Add(b);
         }
-        batches.Sort(NearFirst);
+        _inView.Sort(NearFirst);
         FillOcclusion(frustum, camera, reach);
         _shown.Clear();
         int vertices = 0;
-        foreach (StaticBatch b in batches)
+        foreach (StaticBatch b in _inView)
         {
-            if (b.DrawDistance > 0f && b.Distance > b.DrawDistance) continue;
-            if (!frustum.MayShow(b.Bounds)) continue;
             if (_occlusion.Hides(b.Bounds))
             {
                 Stats.ChunksHidden++;
@@ -239,7 +244,7 @@ internal sealed class SceneRenderer : IHostPart
         }
     }
 
-    private void DrawMoving(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float detailDistance)
+    private void DrawMoving(List<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, float detailDistance)
     {
         _transparent.Clear();
         _batch.Clear();
@@ -253,7 +258,7 @@ internal sealed class SceneRenderer : IHostPart
             if (detailDistance > 0f && distance > detailDistance && bounds.Size.X <= QualityLevel.DetailSize && bounds.Size.Y <= QualityLevel.DetailSize
                 && bounds.Size.Z <= QualityLevel.DetailSize) continue;
             if (!frustum.MayShow(bounds) || _occlusion.Hides(bounds)) continue;
-            if (HasTransparent(r))
+            if (UnmergedRenderers.HasTransparent(r))
             {
                 _transparent.Add(r);
                 continue;
@@ -299,13 +304,6 @@ internal sealed class SceneRenderer : IHostPart
     private Texture2D? Texture(string? name) => name is null ? null : _textures!.Get(name);
 
     private static float DistanceTo(in Bounds b, Vector3 p) => Vector3.Distance(Vector3.Clamp(p, b.Min, b.Max), p);
-
-    private static bool HasTransparent(MeshRenderer r)
-    {
-        foreach (Platform.Rendering.Material m in r.Materials)
-            if (m.Transparent) return true;
-        return false;
-    }
 
     private static RlCamera ToLibrary(Camera camera)
     {

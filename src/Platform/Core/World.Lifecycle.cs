@@ -183,7 +183,11 @@ public sealed partial class World
     {
         obj.IsDestroyed = true;
         _anyDestroyed = true;
-        foreach (var c in obj.ComponentList) c.IsDestroyed = true;
+        foreach (var c in obj.ComponentList)
+        {
+            c.IsDestroyed = true;
+            if (c is Physics.Collider) Physics.NoteColliderGone();
+        }
         foreach (var child in obj.ChildList) MarkDestroyed(child);
     }
 

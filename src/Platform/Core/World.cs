@@ -203,6 +203,7 @@ public sealed partial class World
     {
         if (component is null || component.IsDestroyed) return;
         component.IsDestroyed = true;
+        if (component is Collider) Physics.NoteColliderGone();
         _anyDestroyed = true;
         _componentDestroyQueue.Add(component);
     }

@@ -100,7 +100,7 @@ public sealed class CharacterMover : Collider
 
     internal override WorldShape ComputeShape(in Matrix4x4 localToWorld)
     {
-        Frames.Axes(localToWorld, out _, out _, out _, out Vector3 scale);
+        Vector3 scale = Frames.Scale(localToWorld);
         // Upright whatever the object's rotation.
         return Capsules.Shape(Vector3.Transform(_center, localToWorld), Vector3.UnitY, _height * scale.Y, _radius * MathF.Max(scale.X, scale.Z));
     }

@@ -16,6 +16,11 @@ public sealed partial class PhysicsWorld
     private readonly List<bool> _keep = [];
     private readonly List<(Collider Mover, Collider Trigger)> _crossed = [];
     private readonly List<(Collider Mover, Collider Trigger)> _crossedNow = [];
+    // Bumped whenever a collider leaves or is destroyed; unchanged since the last report, every kept pair is live.
+    private int _goneCount, _goneCountSeen = -1;
+
+    /// <summary>Notes that a collider left the world or was marked destroyed, so that the next report checks every pair's sides.</summary>
+    internal void NoteColliderGone() => _goneCount++;
 
     /// <summary>Notes that a character move passed through a trigger volume, to report at the next step if it did not stay inside.</summary>
     internal void NoteTriggerCrossed(Collider mover, Collider trigger)
@@ -60,10 +65,13 @@ public sealed partial class PhysicsWorld
         _staying.Clear();
         _ended.Clear();
         _keep.Clear();
+        // Pairs were all live at the last report and new ones are made between live colliders only.
+        bool anyGone = _goneCount != _goneCountSeen;
+        _goneCountSeen = _goneCount;
         for (int i = 0; i < _pairs.Count; i++)
         {
             ContactPair p = _pairs[i];
-            bool alive = IsLive(p.A) && IsLive(p.B);
+            bool alive = !anyGone || (IsLive(p.A) && IsLive(p.B));
             // A body asleep on something that went away falls again.
             if (!alive && p.Touching) WakeSurvivor(p);
             bool seen = p.SeenStep == _step;

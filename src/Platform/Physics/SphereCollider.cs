@@ -25,7 +25,7 @@ public sealed class SphereCollider : Collider
 
     internal override WorldShape ComputeShape(in Matrix4x4 localToWorld)
     {
-        Frames.Axes(localToWorld, out _, out _, out _, out Vector3 scale);
+        Vector3 scale = Frames.Scale(localToWorld);
         float s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return WorldShape.Sphere(Vector3.Transform(_center, localToWorld), _radius * s);
     }

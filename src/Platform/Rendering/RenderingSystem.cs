@@ -50,6 +50,9 @@ public sealed class RenderingSystem : WorldSystem
     /// <summary>Counts changes of the set of static renderers; the renderer merges static geometry again when it changes.</summary>
     public int StaticVersion { get; private set; }
 
+    /// <summary>Counts changes of the set of enabled renderers, static or moving.</summary>
+    public int RenderersVersion { get; private set; }
+
     /// <summary>The number of enabled static renderers.</summary>
     public int StaticCount { get; private set; }
 
@@ -100,6 +103,7 @@ public sealed class RenderingSystem : WorldSystem
     internal void Add(MeshRenderer r)
     {
         if (!Register(_renderers, r)) return;
+        RenderersVersion++;
         r.CountedStatic = r.IsStatic;
         if (r.CountedStatic) { StaticCount++; StaticVersion++; }
     }
@@ -107,6 +111,7 @@ public sealed class RenderingSystem : WorldSystem
     internal void Remove(MeshRenderer r)
     {
         if (!Unregister(_renderers, r)) return;
+        RenderersVersion++;
         if (r.CountedStatic) { StaticCount--; StaticVersion++; }
     }
 

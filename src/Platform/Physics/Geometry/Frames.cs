@@ -13,6 +13,10 @@ internal static class Frames
         scale = new Vector3(sx, sy, sz);
     }
 
+    /// <summary>The per-axis scale alone, for shapes that have no axes of their own.</summary>
+    public static Vector3 Scale(in Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+
     private static Vector3 Unit(Vector3 row, Vector3 fallback, out float length)
     {
         length = row.Length();
