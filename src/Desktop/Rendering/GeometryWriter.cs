@@ -29,9 +29,10 @@ internal sealed class GeometryWriter
     /// <summary>
     /// Appends a sub-mesh carried by a world matrix, with its colours and emission baked. With
     /// <paramref name="dropGroundUndersides"/>, faces that look straight down from near the ground are left out:
-    /// no camera sees them.
+    /// no camera sees them. With <paramref name="windows"/> set, only the triangles that do (true) or do not (false)
+    /// carry a window pattern at some corner are appended.
     /// </summary>
-    public void Append(Mesh mesh, SubMesh sub, in Matrix4x4 world, Vector4 tint, Vector3 emission, bool dropGroundUndersides)
+    public void Append(Mesh mesh, SubMesh sub, in Matrix4x4 world, Vector4 tint, Vector3 emission, bool dropGroundUndersides, bool? windows = null)
     {
         Matrix4x4.Invert(world, out Matrix4x4 inverse);
         Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
@@ -45,6 +46,7 @@ internal sealed class GeometryWriter
         {
             int a = idx[t], b = idx[keepOrder ? t + 1 : t + 2], c = idx[keepOrder ? t + 2 : t + 1];
             if (dropGroundUndersides && FacesGroundFromBelow(mesh, a, b, c, world, normalMatrix)) continue;
+            if (windows is { } wanted && HasWindow(mesh, a, b, c) != wanted) continue;
             if (!buffer.Fits(3))
             {
                 buffer = NewBuffer();
@@ -67,6 +69,9 @@ internal sealed class GeometryWriter
         _remap[v] = i;
         return i;
     }
+
+    /// <summary>Whether any corner of the triangle carries a window pattern.</summary>
+    public static bool HasWindow(Mesh mesh, int a, int b, int c) => mesh.Facades[a] > 0f || mesh.Facades[b] > 0f || mesh.Facades[c] > 0f;
 
     private static bool FacesGroundFromBelow(Mesh mesh, int a, int b, int c, in Matrix4x4 m, in Matrix4x4 nm)
     {

@@ -18,6 +18,7 @@ internal sealed unsafe class LitProgram : IDisposable
         SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         SkyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
         GroundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        // A build without fog is never handed the fog's range, so one that still checks it keeps the fog off.
         if (fog)
         {
             FogColor = Raylib.GetShaderLocation(Shader, "fogColor");

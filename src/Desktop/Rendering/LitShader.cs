@@ -86,7 +86,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         bool textured = texture is not null;
         int lamps = PointLights && !unlit ? LampsReaching(reach) : 0;
-        LitProgram program = Program(lamps != 0, windows, textured, Fogged(reach));
+        LitProgram program = Program(lamps != 0, windows, textured, FogReaches(reach, _eye, _fog));
         if (lamps != 0) HandLamps(program, lamps);
         _material.Shader = program.Shader;
         program.Set(program.Emission, emission);
@@ -146,14 +146,16 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Whether fog can reach any of <paramref name="reach"/>: not when its farthest corner lies nearer than the fog
-    /// begins (with a metre to spare for the pixels' own measure of distance), nor when fog is off.
+    /// Whether the fog of <paramref name="fogRange"/> (start, end, on) can reach any of <paramref name="reach"/> seen from
+    /// <paramref name="eye"/>: not when its farthest corner lies nearer than the fog begins (with a metre to spare for
+    /// the pixels' own measure of distance), nor when fog is off.
     /// </summary>
-    private bool Fogged(in Bounds reach)
+    public static bool FogReaches(in Bounds reach, Vector3 eye, Vector3 fogRange)
     {
-        if (_fog.Z < 0.5f) return false;
-        Vector3 far = Vector3.Max(Vector3.Abs(reach.Min - _eye), Vector3.Abs(reach.Max - _eye));
-        return !(far.LengthSquared() < (_fog.X - 1f) * (_fog.X - 1f)) || _fog.X < 1f;
+        if (fogRange.Z < 0.5f) return false;
+        float clear = fogRange.X - 1f;
+        Vector3 far = Vector3.Max(Vector3.Abs(reach.Min - eye), Vector3.Abs(reach.Max - eye));
+        return clear <= 0f || !(far.LengthSquared() < clear * clear);
     }
 
     /// <summary>Where the sun's light travels: the brightest directional light, else the environment's default sun.</summary>

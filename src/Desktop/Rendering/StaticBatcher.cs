@@ -31,7 +31,8 @@ internal sealed class StaticBatcher : IDisposable
     {
         Clear();
         _builtVersion = rendering.StaticVersion;
-        // Parts with windows apart from those without, so that streets and ground draw with a build that has no window code.
+        // Faces with windows apart from those without, so that streets, ground and roofs draw with a build that has no
+        // window code.
         var groups = new Dictionary<(int X, int Z, bool Unlit, string Texture, float Reach, bool Windows), (GeometryWriter Writer, Bounds Bounds)>();
         foreach (MeshRenderer r in rendering.Renderers)
         {
@@ -45,10 +46,15 @@ internal sealed class StaticBatcher : IDisposable
             for (int s = 0; s < mesh.SubMeshes.Count; s++)
             {
                 Platform.Rendering.Material m = r.MaterialFor(s);
-                var key = (cx, cz, m.Unlit, m.TextureName ?? "", MathF.Max(0f, r.DrawDistance), HasFacades(mesh, mesh.SubMeshes[s]));
-                if (!groups.TryGetValue(key, out var group)) group = (new GeometryWriter(), Bounds.Empty);
-                group.Writer.Append(mesh, mesh.SubMeshes[s], world, m.Color, m.EffectiveEmission, dropGroundUndersides: true);
-                groups[key] = (group.Writer, group.Bounds.Encapsulate(bounds));
+                bool facades = HasFacades(mesh, mesh.SubMeshes[s]);
+                foreach (bool windows in Sides)
+                {
+                    if (windows && !facades) continue;
+                    var key = (cx, cz, m.Unlit, m.TextureName ?? "", MathF.Max(0f, r.DrawDistance), windows);
+                    if (!groups.TryGetValue(key, out var group)) group = (new GeometryWriter(), Bounds.Empty);
+                    group.Writer.Append(mesh, mesh.SubMeshes[s], world, m.Color, m.EffectiveEmission, dropGroundUndersides: true, facades ? windows : null);
+                    groups[key] = (group.Writer, group.Bounds.Encapsulate(bounds));
+                }
             }
             Parts++;
         }
@@ -73,6 +79,8 @@ internal sealed class StaticBatcher : IDisposable
     }
 
     public void Dispose() => Clear();
+
+    private static readonly bool[] Sides = [true, false];
 
     private static bool HasFacades(Mesh mesh, SubMesh sub)
     {
