@@ -2,9 +2,9 @@ namespace RotorCity.Desktop.Rendering;
 
 /// <summary>
 /// The lit shader's build for draws without a shadow map, lamps, windows or a texture. Faces are flat and nothing else
-/// varies across them, so a corner works out its whole colour and the pixel only adds fog: a software rasteriser then
-/// sets up one colour per triangle instead of a colour, a light and an emission, and the main thread that does it is
-/// what limits the frame.
+/// varies across them, so a corner works out its whole colour and the pixel only adds fog, if any: a software
+/// rasteriser then sets up one colour per triangle instead of a colour, a light and an emission, and the main thread
+/// that does it is what limits the frame.
 /// </summary>
 internal static class FlatLitSources
 {
@@ -36,7 +36,10 @@ internal static class FlatLitSources
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The pixel's part: the fog over the corners' colour, or that colour as it is where fog cannot reach.</summary>
+    public static string Fragment(bool fog) => fog ? FoggedFragment : ClearFragment;
+
+    private const string FoggedFragment = """
         #version 330
         in vec4 fragColor;
         uniform vec3 fogColor;
@@ -55,6 +58,16 @@ internal static class FlatLitSources
                 rgb = mix(rgb, fogColor, f * f * (3.0 - 2.0 * f));
             }
             finalColor = vec4(rgb, fragColor.a);
+        }
+        """;
+
+    private const string ClearFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 }

@@ -13,7 +13,7 @@ internal static class ShaderSources
     /// </summary>
     public static (string Vertex, string Fragment) Lit(bool shadows, bool pointLights, bool windows, bool detailedWindows, bool textured, bool fog)
     {
-        if (!shadows && !pointLights && !windows && !textured) return (FlatLitSources.Vertex, FlatLitSources.Fragment);
+        if (!shadows && !pointLights && !windows && !textured) return (FlatLitSources.Vertex, FlatLitSources.Fragment(fog));
         string defines = "#version 330\n" + (shadows ? "#extension GL_ARB_texture_gather : enable\n#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
             + (windows ? "#define WINDOWS\n" : "") + (detailedWindows ? "#define DETAILED_WINDOWS\n" : "") + (textured ? "#define TEXTURED\n" : "")
             + (fog ? "#define FOG\n" : "") + (shadows && !pointLights && !windows && !textured ? "#define FOLDED\n" : "");
