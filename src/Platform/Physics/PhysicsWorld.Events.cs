@@ -36,6 +36,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void ReserveForMovers()
     {
+        _solver.ReserveBodies(_awake.Count);
+        // Every body may be flung out of the grid's region into its short list.
+        _grid.ReserveLarge(_awake.Count + _movers.Count);
         int wanted = PairsPerMover * (_awake.Count + _movers.Count);
         if (_pairs.Count + _pairPool.Count >= wanted) return;
         while (_pairs.Count + _pairPool.Count < wanted) _pairPool.Push(new ContactPair());

@@ -180,6 +180,26 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Balls_flung_far_off_the_city_allocate_nothing()
+    {
+        long least = long.MaxValue;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var h = PhysicsScene.Start();
+            h.World.Ground();
+            var balls = new List<SceneObject>();
+            for (int i = 0; i < 40; i++) balls.Add(h.World.Ball("ball" + i, new Vector3(i % 8 * 1.5f, 0.5f, i / 8 * 1.5f)));
+            h.Step(5);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // More of them out of the grid's region, in its short list, than it ever held.
+            for (int i = 0; i < 12; i++) balls[i].Placement.Position = new Vector3(5000f + 10f * i, 0.5f, 5000f);
+            h.Step(5);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void A_fast_ball_does_not_pass_through_a_thin_wall()
     {
         var h = PhysicsScene.Start();

@@ -47,6 +47,9 @@ internal sealed class SpatialGrid
     /// <summary>Counts the changes to still colliders (one coming, going or changing its box).</summary>
     public int StillVersion { get; private set; }
 
+    /// <summary>Makes room in the short list for this many more colliders than it holds.</summary>
+    public void ReserveLarge(int more) => _large.EnsureCapacity(_large.Count + more);
+
     /// <summary>Changes the cell size; the caller indexes every collider again.</summary>
     public void SetCellSize(float cellSize)
     {

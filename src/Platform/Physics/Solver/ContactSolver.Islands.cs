@@ -19,6 +19,27 @@ internal sealed partial class ContactSolver
     private int[] _pairStart = new int[65];
     private int[] _openIslands = new int[64];
 
+    /// <summary>Makes room ahead in every array sized by bodies, so that a step with more bodies in contact than ever before allocates nothing.</summary>
+    public void ReserveBodies(int bodies)
+    {
+        int n = bodies + 1;
+        if (_bodies.Length < n) Array.Resize(ref _bodies, n);
+        if (_before.Length < 2 * n) Array.Resize(ref _before, 2 * n);
+        Fit(ref _linkedStamp, n);
+        Fit(ref _linked, n);
+        Fit(ref _unsettled, n);
+        Fit(ref _parent, n);
+        Fit(ref _islandOf, n);
+        Fit(ref _islandBodies, n);
+        Fit(ref _openIslands, n);
+        Fit(ref _fixedStart, n + 1);
+        Fit(ref _patchStart, n + 1);
+        Fit(ref _bodyStart, n + 1);
+        Fit(ref _islandFixedStart, n + 1);
+        Fit(ref _islandPatchStart, n + 1);
+        Fit(ref _pairStart, n + 1);
+    }
+
     /// <summary>Sweeps the islands of the <paramref name="linkedBodies"/> bodies in <see cref="_linked"/>, each until it settles.</summary>
     private void SolveIslands(int linkedBodies, int linkedFixed, int linkedPatches, int bodyCount, int iterations)
     {
