@@ -30,7 +30,6 @@ internal sealed unsafe class LitShader : IDisposable
     private RenderingSystem? _frameRendering;
     private Camera? _frameCamera;
     private ShadowMap? _frameShadow;
-    private QualityLevel? _frameQuality;
     private Material _material;
 
     public LitShader(QualityLevel quality)
@@ -69,7 +68,6 @@ internal sealed unsafe class LitShader : IDisposable
         if (Shadows) _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _frameShadow?.Depth ?? default;
         _frameRendering = rendering;
         _frameCamera = camera;
-        _frameQuality = quality;
         _fog = FogRange(rendering.Environment, quality);
         _eye = camera.Placement.Position;
         foreach (LitProgram? p in _programs)
