@@ -15,6 +15,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<StaticBatch> _batches = [];
     private readonly List<Bounds> _occluders = [];
     private int _builtVersion = -1;
+    private bool _builtSplit;
 
     public List<StaticBatch> Batches => _batches;
 
@@ -23,16 +24,18 @@ internal sealed class StaticBatcher : IDisposable
     public int Parts { get; private set; }
     public int Vertices { get; private set; }
 
-    /// <summary>Whether the static set changed since the last merge.</summary>
-    public bool IsStale(RenderingSystem rendering) => rendering.StaticVersion != _builtVersion;
+    /// <summary>Whether the static set, or the preset's need to split windowless faces off, changed since the last merge.</summary>
+    public bool IsStale(RenderingSystem rendering) =>
+        rendering.StaticVersion != _builtVersion || SplitsWindowless(rendering) != _builtSplit;
 
     /// <summary>Merges every mergeable static renderer again: opaque ones; transparent ones are drawn like moving ones.</summary>
     public void Rebuild(RenderingSystem rendering)
     {
         Clear();
         _builtVersion = rendering.StaticVersion;
-        // Faces with windows apart from those without, so that streets, ground and roofs draw with a build that has no
-        // window code.
+        _builtSplit = SplitsWindowless(rendering);
+        // Parts with windows apart from those without, so that streets and ground draw with a build that has no window
+        // code; with shadows, a building's roof also joins them, as the shadowed window build costs far more per pixel.
         var groups = new Dictionary<(int X, int Z, bool Unlit, string Texture, float Reach, bool Windows), (GeometryWriter Writer, Bounds Bounds)>();
         foreach (MeshRenderer r in rendering.Renderers)
         {
@@ -50,9 +53,11 @@ internal sealed class StaticBatcher : IDisposable
                 foreach (bool windows in Sides)
                 {
                     if (windows && !facades) continue;
+                    if (!windows && facades && !_builtSplit) continue;
                     var key = (cx, cz, m.Unlit, m.TextureName ?? "", MathF.Max(0f, r.DrawDistance), windows);
                     if (!groups.TryGetValue(key, out var group)) group = (new GeometryWriter(), Bounds.Empty);
-                    group.Writer.Append(mesh, mesh.SubMeshes[s], world, m.Color, m.EffectiveEmission, dropGroundUndersides: true, facades ? windows : null);
+                    bool? only = facades && _builtSplit ? windows : null;
+                    group.Writer.Append(mesh, mesh.SubMeshes[s], world, m.Color, m.EffectiveEmission, dropGroundUndersides: true, only);
                     groups[key] = (group.Writer, group.Bounds.Encapsulate(bounds));
                 }
             }
@@ -81,6 +86,10 @@ internal sealed class StaticBatcher : IDisposable
     public void Dispose() => Clear();
 
     private static readonly bool[] Sides = [true, false];
+
+    // Without shadows a roof costs about as much in the window build, and apart from the streets it can be hidden
+    // with its building; merged with the streets it is drawn whenever the street is.
+    private static bool SplitsWindowless(RenderingSystem rendering) => QualityLevel.For(rendering.Quality).ShadowMapSize > 0;
 
     private static bool HasFacades(Mesh mesh, SubMesh sub)
     {
