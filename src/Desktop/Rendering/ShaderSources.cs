@@ -217,8 +217,14 @@ internal static class ShaderSources
             return mix(rgb, fogColor, f * f * (3.0 - 2.0 * f));
         }
         #else
-        // Drawn only where all of it lies nearer than the fog begins.
+        #if defined(SHADOWS) && !defined(GL_ARB_texture_gather)
+        // Drawn nearer than the fog begins, or with fog off; the shadow still picks its taps by distance, and the
+        // depth serves for that.
+        float eyeDistance() { return 1.0 / gl_FragCoord.w; }
+        #else
+        // Drawn only where all of it lies nearer than the fog begins, or with fog off.
         float eyeDistance() { return 0.0; }
+        #endif
 
         vec3 fogged(vec3 rgb, float distance) { return rgb; }
         #endif
