@@ -61,15 +61,15 @@ public sealed class GameSettingsTests : IDisposable
         else Assert.All(_sink.Lines, l => Assert.StartsWith($"settings file '{FilePath}' could not be read (", l.Text, StringComparison.Ordinal));
     }
 
-    public static TheoryData<string> SpecialFiles => OperatingSystem.IsLinux()
+    public static TheoryData<string> NonRegularFiles => OperatingSystem.IsLinux()
         ? new() { "link to /dev/zero", "named pipe", "100 MB file", "folder" }
         : new() { "100 MB file", "folder" };
 
     [Theory]
-    [MemberData(nameof(SpecialFiles))]
+    [MemberData(nameof(NonRegularFiles))]
     public async Task Anything_but_a_small_regular_file_gives_the_defaults_at_once(string special)
     {
-        SpecialFile.Make(special, FilePath);
+        NonRegularFile.Make(special, FilePath);
 
         GameSettings settings = await Task.Run(Load).WaitAsync(TimeSpan.FromSeconds(20));
 

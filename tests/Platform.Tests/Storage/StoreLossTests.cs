@@ -82,17 +82,17 @@ public class StoreLossTests
         Assert.Equal(Previous, Snapshot(new FilePreferences(temp.Path, new Log())));
     }
 
-    public static TheoryData<string> SpecialFiles => OperatingSystem.IsLinux() ? new() { "link to /dev/zero", "named pipe", "folder" } : new() { "folder" };
+    public static TheoryData<string> NonRegularFiles => OperatingSystem.IsLinux() ? new() { "link to /dev/zero", "named pipe", "folder" } : new() { "folder" };
 
     [Theory]
-    [MemberData(nameof(SpecialFiles))]
+    [MemberData(nameof(NonRegularFiles))]
     public async Task Anything_but_a_regular_file_is_set_aside_at_once_and_the_backup_used(string special)
     {
         using var temp = new TempFolder();
         SaveTwice(temp.Path);
         string path = temp.File("prefs.json");
         File.Delete(path);
-        SpecialFile.Make(special, path);
+        NonRegularFile.Make(special, path);
         var sink = new MemorySink();
 
         FilePreferences store = await Task.Run(() => Open(temp.Path, sink, SystemFileLayer.Instance, [])).WaitAsync(TimeSpan.FromSeconds(20));

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace RotorCity.TestSupport;
 
 /// <summary>Things other than a small regular file, put where the game expects one of its files.</summary>
-public static class SpecialFile
+public static class NonRegularFile
 {
     /// <summary>Makes <paramref name="kind"/> at <paramref name="path"/>: "link to /dev/zero", "named pipe", "100 MB file" or "folder".</summary>
     public static void Make(string kind, string path)
