@@ -56,7 +56,13 @@ public sealed class Placement
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
-        get { Refresh(); return _position; }
+        // At the root the world values are the local ones; the matrix waits until something asks for it.
+        get
+        {
+            if (SceneObject.Parent is null) return _localPosition;
+            Refresh();
+            return _position;
+        }
         set
         {
             Placement? parent = Parent;
@@ -72,7 +78,12 @@ public sealed class Placement
     /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
-        get { Refresh(); return _rotation; }
+        get
+        {
+            if (SceneObject.Parent is null) return _localRotation;
+            Refresh();
+            return _rotation;
+        }
         set
         {
             Placement? parent = Parent;
