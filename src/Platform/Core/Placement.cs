@@ -16,6 +16,9 @@ public sealed class Placement
 
     internal Placement(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>Registered colliders on the object that physics does not look at each step; a move must tell it (kept here, so that a body's move does not reach the object).</summary>
+    internal int UnwatchedColliders;
+
     /// <summary>The object placed.</summary>
     public SceneObject SceneObject { get; }
 
@@ -219,7 +222,7 @@ public sealed class Placement
         }
         Version++;
         // Colliders at rest are left out of the physics step until something moves them.
-        if (SceneObject.UnwatchedColliders != 0) SceneObject.World.Physics.ObjectMoved(SceneObject);
+        if (UnwatchedColliders != 0) SceneObject.World.Physics.ObjectMoved(SceneObject);
     }
 
     private void Refresh()
