@@ -206,7 +206,7 @@ public sealed partial class World
     {
         if (component is null || component.IsDestroyed) return;
         component.IsDestroyed = true;
-        if (component is Collider) Physics.NoteColliderGone();
+        if (component is Collider collider) Physics.NoteColliderGone(collider);
         _anyDestroyed = true;
         _componentDestroyQueue.Add(component);
     }
