@@ -46,12 +46,16 @@ internal static class DesktopHost
             Log log = RunSetup.CreateLog(folder, owned);
             log.Info($"Rotor City starting; data in {folder}");
             if (lockWarning is not null) log.Warning(lockWarning);
-            GameRun run = options.Replay is { } file ? ReplayRun(file, log) : CreateRun(options, folder, log);
-            QualitySetting.Start(run.World, options.Quality);
-            if (options.BenchRender) return RenderBenchmark.Run(run.World, options);
-            if (options.Autoplay) run.Player = AutoplayFor(run.World, options.AutoplayLoses ? PlayOutcome.Loses : PlayOutcome.Wins);
-            if (options.Record is not null) run.Record();
-            int code = options.Headless ? RunHeadless(run, options) : RunWindowed(run, options, started, folder);
+            GameRun run;
+            int code;
+            if (options.BenchRender)
+            {
+                run = StartRun(options, folder, log);
+                QualitySetting.Start(run.World, options.Quality);
+                return RenderBenchmark.Run(run.World, options);
+            }
+            if (options.Headless) code = RunHeadless(run = MakeRun(options, folder, log, null), options);
+            else code = RunWindowed(options, started, folder, log, out run);
             // A change made a moment before quitting is not lost.
             OptionsService.Of(run.World).Flush();
             return code == 0 ? Finish(run, options) : code;
@@ -60,6 +64,25 @@ internal static class DesktopHost
         {
             foreach (IDisposable d in owned) d.Dispose();
         }
+    }
+
+    private static GameRun StartRun(CommandLine options, string folder, Log log) =>
+        options.Replay is { } file ? ReplayRun(file, log) : CreateRun(options, folder, log);
+
+    /// <summary>
+    /// The run as the options ask for it, with its preset, scripted player and recorder; with <paramref name="renderer"/>,
+    /// a run nothing scripts, records or replays also builds its start scene and has the renderer merge it.
+    /// </summary>
+    private static GameRun MakeRun(CommandLine options, string folder, Log log, SceneRenderer? renderer)
+    {
+        GameRun run = StartRun(options, folder, log);
+        QualitySetting.Start(run.World, options.Quality);
+        if (options.Autoplay) run.Player = AutoplayFor(run.World, options.AutoplayLoses ? PlayOutcome.Loses : PlayOutcome.Wins);
+        if (options.Record is not null) run.Record();
+        if (renderer is null || run.Player is not null || run.Recorder is not null || run.Playback is not null) return run;
+        run.LoadStartScene();
+        renderer.Prepare(run.World.Rendering);
+        return run;
     }
 
     private static GameRun CreateRun(CommandLine options, string folder, Log log)
@@ -171,25 +194,48 @@ internal static class DesktopHost
         return 0;
     }
 
-    private static int RunWindowed(GameRun run, CommandLine options, long started, string folder)
+    private static int RunWindowed(CommandLine options, long started, string folder, Log log, out GameRun run)
     {
-        World world = run.World;
-        bool chosen = options.Quality is not null || QualitySetting.Stored(world) is not null;
+        // Made before the window opens: the parts start what needs no window (baking the fonts) while it opens.
+        List<IHostPart> parts = HostParts.Create(folder, replaying: options.Replay is not null, devOpen: options.Dev);
+        // Nothing of the run needs the window: it is made, and its start scene built and merged, while the window opens.
+        SceneRenderer? renderer = parts.OfType<SceneRenderer>().FirstOrDefault();
+        Task<GameRun> making = Task.Run(() => MakeRun(options, folder, log, renderer));
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Made before the window opens: the parts start what needs no window (baking the fonts) while it opens.
-        List<IHostPart> parts = HostParts.Create(folder, replaying: run.Playback is not null, devOpen: options.Dev);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotor City");
-        if (!Raylib.IsWindowReady())
+        bool ready = Raylib.IsWindowReady();
+        // The parts' lines wait for the run's log: lines of its own may be arriving from the other thread meanwhile.
+        var held = new MemorySink();
+        if (ready)
+        {
+            Raylib.InitAudioDevice();
+            var early = new Log();
+            early.AddSink(held);
+            foreach (IHostPart p in parts) p.Open(early);
+        }
+        try
+        {
+            run = making.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Close(parts, ready);
+            throw;
+        }
+        World world = run.World;
+        world.MakeCurrent();
+        if (!ready)
         {
             foreach (IHostPart p in parts) p.Dispose();
             Console.Error.WriteLine("the window could not be opened");
             return 1;
         }
+        bool chosen = options.Quality is not null || QualitySetting.Stored(world) is not null;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!chosen) ChooseQuality(world);
         world.Log.Info($"drawing at quality {QualityLevel.NameOf(world.Rendering.Quality)}");
-        Raylib.InitAudioDevice();
+        foreach (LogLine line in held.Lines) world.Log.Write(line.Level, line.Text);
         Raylib.SetWindowMinSize(320, 180);
         try
         {
@@ -201,7 +247,8 @@ internal static class DesktopHost
                 frame++;
                 bool last = (options.Frames is { } n && frame >= n) || run.Playback is { Played: var played } && played + 1 == run.Playback.Replay.FrameCount;
                 times.Begin();
-                bool loading = world.SceneLoadPending;
+                // The first frame is the start scene's, whether it was built ahead or in the frame.
+                bool loading = frame == 1 || world.SceneLoadPending;
                 RunFrame(run, parts, options.FixedDt ?? Raylib.GetFrameTime(), last ? options.Screenshot : null);
                 times.End(loading);
                 if (frame == 1) world.Log.Info($"first frame shown {Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s after start");
@@ -211,15 +258,21 @@ internal static class DesktopHost
             // A frame more for the picture, unless the run's frames are counted (a replay's are).
             if (options.Frames is null && run.Playback is null && options.Screenshot is { } file)
                 RunFrame(run, parts, options.FixedDt ?? Raylib.GetFrameTime(), file);
-            if (parts.OfType<SceneRenderer>().FirstOrDefault() is { } renderer) world.Log.Info(renderer.Stats.ToString());
+            if (renderer is not null) world.Log.Info(renderer.Stats.ToString());
         }
         finally
         {
-            for (int i = parts.Count - 1; i >= 0; i--) parts[i].Dispose();
-            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
-            Raylib.CloseWindow();
+            Close(parts, windowOpen: true);
         }
         return 0;
+    }
+
+    /// <summary>Disposes the parts in reverse order, then closes the sound device and the window.</summary>
+    private static void Close(List<IHostPart> parts, bool windowOpen)
+    {
+        for (int i = parts.Count - 1; i >= 0; i--) parts[i].Dispose();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        if (windowOpen) Raylib.CloseWindow();
     }
 
     /// <summary>A first start picks the preset from the graphics renderer (a software rasteriser gets low) and stores it.</summary>

@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IHostPart
     private bool _shadowFailed;
     private RenderTexture2D _scaled;
     private bool _hasScaled;
+    private StaticMerge? _prepared;
 
     public SceneRenderer()
     {
@@ -43,6 +44,12 @@ internal sealed class SceneRenderer : IHostPart
     }
 
     public RenderStats Stats { get; } = new();
+
+    /// <summary>
+    /// Merges the static city ahead of the first frame, on any thread, while nothing else touches the world (the window
+    /// opening meanwhile); the first frame only uploads it, unless the city or the preset changed since.
+    /// </summary>
+    public void Prepare(RenderingSystem rendering) => _prepared = StaticBatcher.Merge(rendering);
 
     public void Start(World world)
     {
@@ -59,7 +66,9 @@ internal sealed class SceneRenderer : IHostPart
     {
         if (_static!.IsStale(world.Rendering))
         {
-            _static.Rebuild(world.Rendering);
+            if (_prepared is { } merge && StaticBatcher.IsCurrent(merge, world.Rendering)) _static.Install(merge);
+            else _static.Rebuild(world.Rendering);
+            _prepared = null;
             Stats.StaticParts = _static.Parts;
             Stats.StaticChunks = _static.Batches.Count;
             Stats.StaticVertices = _static.Vertices;

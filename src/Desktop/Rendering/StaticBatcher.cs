@@ -1,4 +1,3 @@
-using System.Numerics;
 using RotorCity.Platform.Rendering;
 
 namespace RotorCity.Desktop.Rendering;
@@ -29,48 +28,27 @@ internal sealed class StaticBatcher : IDisposable
         rendering.StaticVersion != _builtVersion || SplitsWindowless(rendering) != _builtSplit;
 
     /// <summary>Merges every mergeable static renderer again: opaque ones; transparent ones are drawn like moving ones.</summary>
-    public void Rebuild(RenderingSystem rendering)
+    public void Rebuild(RenderingSystem rendering) => Install(Merge(rendering));
+
+    /// <summary>The merge <see cref="Rebuild"/> would make now, without the upload; safe on another thread while nothing changes the renderers.</summary>
+    public static StaticMerge Merge(RenderingSystem rendering) => StaticMerge.Make(rendering, SplitsWindowless(rendering));
+
+    /// <summary>Whether <paramref name="merge"/> is what <see cref="Rebuild"/> would make now.</summary>
+    public static bool IsCurrent(StaticMerge merge, RenderingSystem rendering) =>
+        merge.Version == rendering.StaticVersion && merge.Split == SplitsWindowless(rendering);
+
+    /// <summary>Replaces the chunks with those of <paramref name="merge"/>, uploaded to the graphics card.</summary>
+    public void Install(StaticMerge merge)
     {
         Clear();
-        _builtVersion = rendering.StaticVersion;
-        _builtSplit = SplitsWindowless(rendering);
-        // Parts with windows apart from those without, so that streets and ground draw with a build that has no window
-        // code; with shadows, a building's roof also joins them, as the shadowed window build costs far more per pixel.
-        var groups = new Dictionary<(int X, int Z, bool Unlit, string Texture, float Reach, bool Windows), (GeometryWriter Writer, Bounds Bounds)>();
-        foreach (MeshRenderer r in rendering.Renderers)
+        _builtVersion = merge.Version;
+        _builtSplit = merge.Split;
+        Parts = merge.Parts;
+        _occluders.AddRange(merge.Occluders);
+        foreach (StaticMerge.Chunk c in merge.Chunks)
         {
-            if (!IsMerged(r)) continue;
-            Mesh mesh = r.Mesh!;
-            Matrix4x4 world = r.Placement.LocalToWorld;
-            Bounds bounds = mesh.Bounds.Transform(world);
-            if (!r.Occluder.IsEmpty && KeepsAxes(world)) _occluders.Add(r.Occluder.Transform(world));
-            Vector3 c = bounds.Center;
-            int cx = (int)MathF.Floor(c.X / CellSize), cz = (int)MathF.Floor(c.Z / CellSize);
-            for (int s = 0; s < mesh.SubMeshes.Count; s++)
-            {
-                Platform.Rendering.Material m = r.MaterialFor(s);
-                bool facades = HasFacades(mesh, mesh.SubMeshes[s]);
-                foreach (bool windows in Sides)
-                {
-                    if (windows && !facades) continue;
-                    if (!windows && facades && !_builtSplit) continue;
-                    var key = (cx, cz, m.Unlit, m.TextureName ?? "", MathF.Max(0f, r.DrawDistance), windows);
-                    if (!groups.TryGetValue(key, out var group)) group = (new GeometryWriter(), Bounds.Empty);
-                    bool? only = facades && _builtSplit ? windows : null;
-                    group.Writer.Append(mesh, mesh.SubMeshes[s], world, m.Color, m.EffectiveEmission, dropGroundUndersides: true, only);
-                    groups[key] = (group.Writer, group.Bounds.Encapsulate(bounds));
-                }
-            }
-            Parts++;
-        }
-        foreach (var ((_, _, unlit, texture, reach, _), (writer, bounds)) in groups)
-        {
-            foreach (VertexBuffer buffer in writer.Buffers)
-            {
-                if (buffer.IndexCount == 0) continue;
-                _batches.Add(new StaticBatch(GpuMesh.Upload(buffer), bounds, unlit, texture.Length == 0 ? null : texture, reach));
-                Vertices += buffer.Count;
-            }
+            _batches.Add(new StaticBatch(GpuMesh.Upload(c.Buffer), c.Bounds, c.Unlit, c.Texture, c.Reach));
+            Vertices += c.Buffer.Count;
         }
     }
 
@@ -85,23 +63,9 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Dispose() => Clear();
 
-    private static readonly bool[] Sides = [true, false];
-
     // Without shadows a roof costs about as much in the window build, and apart from the streets it can be hidden
     // with its building; merged with the streets it is drawn whenever the street is.
     private static bool SplitsWindowless(RenderingSystem rendering) => QualityLevel.For(rendering.Quality).ShadowMapSize > 0;
-
-    private static bool HasFacades(Mesh mesh, SubMesh sub)
-    {
-        int[] idx = mesh.Indices;
-        for (int t = sub.IndexStart; t < sub.IndexStart + sub.IndexCount; t++)
-            if (mesh.Facades[idx[t]] > 0f) return true;
-        return false;
-    }
-
-    // Only then is a box carried into the world still exactly the box around it.
-    private static bool KeepsAxes(in Matrix4x4 m) =>
-        MathF.Abs(m.M12) + MathF.Abs(m.M13) + MathF.Abs(m.M21) + MathF.Abs(m.M23) + MathF.Abs(m.M31) + MathF.Abs(m.M32) < 1e-5f;
 
     private void Clear()
     {

@@ -110,6 +110,26 @@ public sealed class GameRun
         }
     }
 
+    /// <summary>
+    /// Builds the start scene now rather than at the first step, as that step would (its lines count towards the state
+    /// hash), so that a host can build it while it does other work; call before the first step, on a run no scripted
+    /// player, recorder or replay works, as they expect the first step to find the scene unbuilt.
+    /// </summary>
+    public void LoadStartScene()
+    {
+        if (Player is not null || Recorder is not null || Playback is not null)
+            throw new InvalidOperationException("a scripted, recorded or replayed run builds its start scene at its first step");
+        _hasher.Listening = true;
+        try
+        {
+            World.ApplyPendingSceneLoad();
+        }
+        finally
+        {
+            _hasher.Listening = false;
+        }
+    }
+
     /// <summary>The state hash now: every object's placement, the store and the lines the game logged while stepping.</summary>
     public string StateHash() => _hasher.Compute(World);
 

@@ -36,7 +36,11 @@ public sealed class SceneObject
             _layer = value;
             // Colliders keep their object's layer at hand: the pair search reads it for every neighbour.
             for (int i = 0; i < _components.Count; i++)
-                if (_components[i] is Physics.Collider c) c.Layer = value & 31;
+                if (_components[i] is Physics.Collider c)
+                {
+                    c.Layer = value & 31;
+                    if (c.Registered) World.Physics.NoteColliderChanged(c);
+                }
         }
     }
 

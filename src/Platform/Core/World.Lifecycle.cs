@@ -186,7 +186,7 @@ public sealed partial class World
         foreach (var c in obj.ComponentList)
         {
             c.IsDestroyed = true;
-            if (c is Physics.Collider) Physics.NoteColliderGone();
+            if (c is Physics.Collider collider) Physics.NoteColliderGone(collider);
         }
         foreach (var child in obj.ChildList) MarkDestroyed(child);
     }

@@ -206,7 +206,7 @@ public sealed partial class World
     {
         if (component is null || component.IsDestroyed) return;
         component.IsDestroyed = true;
-        if (component is Collider) Physics.NoteColliderGone();
+        if (component is Collider collider) Physics.NoteColliderGone(collider);
         _anyDestroyed = true;
         _componentDestroyQueue.Add(component);
     }
@@ -283,11 +283,15 @@ public sealed partial class World
         if (CurrentSceneIndex >= 0) _pendingScene = CurrentSceneIndex;
     }
 
-    /// <summary>Performs a pending scene load now, between frames.</summary>
+    /// <summary>Performs a pending scene load now, between frames; the run is the calling thread's current one from then on.</summary>
     public void ApplyPendingSceneLoad()
     {
+        _current = this;
         while (_pendingScene >= 0) PerformSceneLoad();
     }
+
+    /// <summary>Makes this the run <see cref="Current"/> names on the calling thread, for a run made on another thread.</summary>
+    public void MakeCurrent() => _current = this;
 
     /// <summary>Steps one frame of <paramref name="measuredSeconds"/> real seconds (capped after a stall).</summary>
     public void Step(float measuredSeconds)

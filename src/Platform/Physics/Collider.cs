@@ -62,7 +62,12 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { _isTrigger = value; Body?.MarkMassDirty(); }
+        set
+        {
+            _isTrigger = value;
+            Body?.MarkMassDirty();
+            if (Registered) World.Physics.NoteColliderChanged(this);
+        }
     }
 
     /// <summary>Surface friction (0 ice, 1 rubber) for a static collider; a body's colliders use the body's.</summary>

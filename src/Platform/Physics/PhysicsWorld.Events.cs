@@ -20,7 +20,14 @@ public sealed partial class PhysicsWorld
     private int _goneCount, _goneCountSeen = -1;
 
     /// <summary>Notes that a collider left the world or was marked destroyed, so that the next report checks every pair's sides.</summary>
-    internal void NoteColliderGone() => _goneCount++;
+    internal void NoteColliderGone(Collider c)
+    {
+        _goneCount++;
+        _grid.Touch(c);
+    }
+
+    /// <summary>Notes a change to what the pair search keeps of a still collider (its layer or kind).</summary>
+    internal void NoteColliderChanged(Collider c) => _grid.Touch(c);
 
     /// <summary>Notes that a character move passed through a trigger volume, to report at the next step if it did not stay inside.</summary>
     internal void NoteTriggerCrossed(Collider mover, Collider trigger)
@@ -55,7 +62,11 @@ public sealed partial class PhysicsWorld
 
     private ContactPair PairFor(Collider a, Collider b)
     {
-        if (ContactPair.Between(a, b) is { } known) return known;
+        return ContactPair.Between(a, b) ?? NewPair(a, b);
+    }
+
+    private ContactPair NewPair(Collider a, Collider b)
+    {
         ContactPair pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
         pair.Reset(a, b);
         _pairs.Add(pair);

@@ -145,28 +145,31 @@ public sealed partial class PhysicsWorld
             else
             {
                 _grid.QueryMoving(a.GridBounds, _candidates);
-                GatherStill(a);
+                // Taken before any test here can wake a neighbour and move it out of the still ones.
+                KeepNear(a);
             }
-            for (int k = 0; k < _candidates.Count; k++)
-            {
-                Collider b = _candidates[k];
-                if (b == a || b.IsDestroyed) continue;
-                // Two active colliders find each other; the one with the lower id tests the pair.
-                if (b.ActiveStep == _step && b.Id < a.Id) continue;
-                // A collider woken in the middle of the search may meet one that already tested it.
-                if (woken && TestedThisStep(a, b)) continue;
-                if (!CanPair(a, b)) continue;
-                Collider first = a.Id < b.Id ? a : b, second = a.Id < b.Id ? b : a;
-                // Overlaps are judged where the step leaves things; the widened boxes already cover that motion.
-                if (a.IsTrigger || b.IsTrigger) _triggerCandidates.Add((first, second));
-                else TestContact(first, second);
-            }
+            for (int k = 0; k < _candidates.Count; k++) Consider(a, _candidates[k], woken);
+            if (!woken) PairStill(a);
         }
         _candidates.Clear();
     }
 
-    /// <summary>Adds the still colliders whose boxes meet <paramref name="a"/>'s, from its kept list, taking that again when it is out of date.</summary>
-    private void GatherStill(Collider a)
+    private void Consider(Collider a, Collider b, bool woken)
+    {
+        if (b == a || b.IsDestroyed) return;
+        // Two active colliders find each other; the one with the lower id tests the pair.
+        if (b.ActiveStep == _step && b.Id < a.Id) return;
+        // A collider woken in the middle of the search may meet one that already tested it.
+        if (woken && TestedThisStep(a, b)) return;
+        if (!CanPair(a, b)) return;
+        Collider first = a.Id < b.Id ? a : b, second = a.Id < b.Id ? b : a;
+        // Overlaps are judged where the step leaves things; the widened boxes already cover that motion.
+        if (a.IsTrigger || b.IsTrigger) _triggerCandidates.Add((first, second));
+        else TestContact(first, second);
+    }
+
+    /// <summary>Takes <paramref name="a"/>'s kept list of still neighbours again when it is out of date.</summary>
+    private void KeepNear(Collider a)
     {
         Bounds box = a.GridBounds;
         ref StillNeighbours near = ref a.Near;
@@ -180,9 +183,48 @@ public sealed partial class PhysicsWorld
             near.Count = count;
             near.Version = _grid.StillVersion;
         }
+    }
+
+    /// <summary>Pairs <paramref name="a"/> with the still colliders of its kept list whose boxes meet its own.</summary>
+    private void PairStill(Collider a)
+    {
+        Bounds box = a.GridBounds;
+        ref StillNeighbours near = ref a.Near;
         NearEntry[] entries = near.Entries!;
+        // What a plain static needs is in its entry; a bodiless or sleeping neighbour's side is read from its objects.
+        bool plainSide = a.Body is { IsSleeping: false } && !a.IsTrigger;
         for (int i = 0; i < near.Count; i++)
-            if (entries[i].Box.Intersects(box)) _candidates.Add(entries[i].Collider);
+        {
+            ref NearEntry e = ref entries[i];
+            if (!e.Box.Intersects(box)) continue;
+            if (plainSide && e.Plain) TestStatic(a, ref e);
+            else Consider(a, e.Collider, woken: false);
+        }
+    }
+
+    /// <summary>
+    /// The contact between a body's collider and a plain static, as <see cref="Consider"/> and <see cref="TestContact"/>
+    /// would find it, read from the static's entry so that its object stays untouched.
+    /// </summary>
+    private void TestStatic(Collider a, ref NearEntry e)
+    {
+        if ((_layerCollisions[a.Layer] & e.LayerBit) == 0) return;
+        bool aFirst = a.Id < e.Id;
+        bool solvable = a.Body!.IsDynamic;
+        float margin = solvable ? a.Margin + e.Margin + Reach(a) : ContactSolver.TouchTolerance + SkinOf(a);
+        if (aFirst) Narrowphase.Collide(a.Shape, e.Shape, margin, ref _manifold);
+        else Narrowphase.Collide(e.Shape, a.Shape, margin, ref _manifold);
+        if (_manifold.Count == 0) return;
+        ContactPair p = ContactPair.Of(a, e.Collider) ?? NewPair(aFirst ? a : e.Collider, aFirst ? e.Collider : a);
+        p.IsTrigger = false;
+        p.SeenStep = _step;
+        p.Manifold = _manifold;
+        // A still static has no speed of its own.
+        Vector3 va = VelocityAt(a, _manifold.Points[0].Position);
+        p.RelativeVelocity = aFirst ? Vector3.Zero - va : va - Vector3.Zero;
+        p.TouchingNow = true;
+        p.NormalImpulse = 0f;
+        if (solvable) _solvePairs.Add(p);
     }
 
     private bool CanPair(Collider a, Collider b)
@@ -274,6 +316,9 @@ public sealed partial class PhysicsWorld
         Vector3 vb = b.Body is { IsDynamic: true } bb ? bb.Velocity : Vector3.Zero;
         return (va - vb).Length() * _dt * 1.25f;
     }
+
+    /// <summary>How far a collider may close on something still this step.</summary>
+    private float Reach(Collider a) => (a.Body is { IsDynamic: true } ba ? ba.Velocity : Vector3.Zero).Length() * _dt * 1.25f;
 
     private static float SkinOf(Collider c) => c is CharacterMover m ? m.SkinWidth : 0f;
 

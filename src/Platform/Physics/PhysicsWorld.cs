@@ -145,7 +145,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         // Unregistered before it leaves its body, which would otherwise watch it again: a collider the step kept
         // watching after it left went back into the grid, where rays still met it.
         c.Registered = false;
-        NoteColliderGone();
+        NoteColliderGone(c);
         SetBody(c, null);
         c.Slot = -1;
     }

@@ -64,6 +64,29 @@ public class ReplayPlaythroughTests
         Assert.Equal(replay.StateHash, replayed.StateHash());
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(2)]
+    public void A_start_scene_built_ahead_of_the_first_step_ends_on_the_state_hash_of_one_built_in_it(int? level)
+    {
+        var start = new RunStart { Level = level, Ads = new AdSimulationSettings { AutoCloseAfter = 1f } };
+        GameRun inStep = GameRun.Begin(start, new MemoryPreferences(), new Log());
+        GameRun ahead = GameRun.Begin(start, new MemoryPreferences(), new Log());
+        ahead.LoadStartScene();
+        Assert.False(ahead.World.SceneLoadPending);
+        for (int i = 0; i < 120; i++)
+        {
+            inStep.Step(FrameTime);
+            ahead.Step(FrameTime);
+        }
+        Assert.Equal(inStep.StateHash(), ahead.StateHash());
+
+        // A scripted player's first step expects the scene still to come.
+        GameRun scripted = GameRun.Begin(start, new MemoryPreferences(), new Log());
+        scripted.Player = new OpenTheChest();
+        Assert.Throws<InvalidOperationException>(scripted.LoadStartScene);
+    }
+
     private static bool Won(GameRun run) => run.World.Find("GameCompleteDialouge") is not null;
 
     private static bool RunUntilWon(GameRun run, float maxSeconds)

@@ -219,7 +219,8 @@ internal sealed class SpatialGrid
     private static void Append(ref NearEntry[] into, ref int count, Collider c, in Bounds box)
     {
         if (count == into.Length) Array.Resize(ref into, Math.Max(16, into.Length * 2));
-        into[count++] = new NearEntry(c, box);
+        into[count] = new NearEntry(c, box);
+        count++;
     }
 
     /// <summary>The cells' colliders meeting the box, all of them or the moving ones before each chain's still part.</summary>
@@ -385,6 +386,9 @@ internal sealed class SpatialGrid
         while (_next[last] != first) last = _next[last];
         _next[last] = node;
     }
+
+    /// <summary>Notes that something kept of a still collider (its layer, its kind, whether it is live) changed.</summary>
+    public void Touch(Collider c) => MarkChanged(c);
 
     /// <summary>Notes a change to an indexed still collider in the cells (or the list) it sits in.</summary>
     private void MarkChanged(Collider c)

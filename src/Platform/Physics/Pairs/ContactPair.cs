@@ -57,6 +57,14 @@ internal sealed class ContactPair
         return null;
     }
 
+    /// <summary>The pair of <paramref name="a"/> and <paramref name="b"/>, found along <paramref name="a"/>'s chain alone, or null.</summary>
+    public static ContactPair? Of(Collider a, Collider b)
+    {
+        for (ContactPair? p = a.FirstPair; p is not null; p = p.A == a ? p.NextOfA : p.NextOfB)
+            if (p.A == b || p.B == b) return p;
+        return null;
+    }
+
     public void Reset(Collider a, Collider b)
     {
         A = a;

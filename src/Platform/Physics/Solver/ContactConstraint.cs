@@ -30,5 +30,4 @@ internal struct FixedContactConstraint
     public float Friction;
     public float Pn, Pt1, Pt2;
     public ContactPair Pair;
-    public int Point;
 }

@@ -27,13 +27,11 @@ internal sealed partial class ContactSolver
         if (_before.Length < 2 * n) Array.Resize(ref _before, 2 * n);
         Fit(ref _linkedStamp, n);
         Fit(ref _linked, n);
-        Fit(ref _unsettled, n);
+        Fit(ref _firstOfBody, n);
         Fit(ref _parent, n);
         Fit(ref _islandOf, n);
         Fit(ref _islandBodies, n);
         Fit(ref _openIslands, n);
-        Fit(ref _fixedStart, n + 1);
-        Fit(ref _patchStart, n + 1);
         Fit(ref _bodyStart, n + 1);
         Fit(ref _islandFixedStart, n + 1);
         Fit(ref _islandPatchStart, n + 1);
@@ -41,9 +39,9 @@ internal sealed partial class ContactSolver
     }
 
     /// <summary>Sweeps the islands of the <paramref name="linkedBodies"/> bodies in <see cref="_linked"/>, each until it settles.</summary>
-    private void SolveIslands(int linkedBodies, int linkedFixed, int linkedPatches, int bodyCount, int iterations)
+    private void SolveIslands(int linkedBodies, int bodyCount, int iterations)
     {
-        int islands = GroupIslands(linkedBodies, linkedFixed, linkedPatches, bodyCount);
+        int islands = GroupIslands(linkedBodies, bodyCount);
         if (_before.Length < linkedBodies * 2) Array.Resize(ref _before, Math.Max(linkedBodies * 2, _before.Length * 2));
         for (int s = 0; s < islands; s++) _openIslands[s] = s;
         int open = islands;
@@ -95,7 +93,7 @@ internal sealed partial class ContactSolver
     /// Joins the linked bodies along their contacts and lists each island's bodies and constraints together, in
     /// the order the constraints had, so that an island's pass solves them as one pass over everything would.
     /// </summary>
-    private int GroupIslands(int linkedBodies, int linkedFixed, int linkedPatches, int bodyCount)
+    private int GroupIslands(int linkedBodies, int bodyCount)
     {
         Fit(ref _parent, bodyCount);
         Fit(ref _islandOf, bodyCount);
@@ -114,15 +112,16 @@ internal sealed partial class ContactSolver
         for (int k = 0; k < linkedBodies; k++) _islandOf[_linked[k]] = _islandOf[Root(_linked[k])];
 
         Fit(ref _openIslands, islands);
-        Fit(ref _owners, Math.Max(Math.Max(linkedBodies, _pairCount), Math.Max(linkedFixed, linkedPatches)));
+        Fit(ref _owners, Math.Max(Math.Max(linkedBodies, _pairCount), Math.Max(_fixedCount, _patchCount)));
         for (int k = 0; k < linkedBodies; k++) _owners[k] = _islandOf[_linked[k]];
-        Bucket(linkedBodies, _linked, ref _islandBodies, ref _bodyStart, islands);
-        for (int j = 0; j < linkedFixed; j++) _owners[j] = _islandOf[_fixed[_linkedFixed[j]].Body];
-        Bucket(linkedFixed, _linkedFixed, ref _islandFixed, ref _islandFixedStart, islands);
-        for (int j = 0; j < linkedPatches; j++) _owners[j] = _islandOf[_patches[_linkedPatches[j]].Body];
-        Bucket(linkedPatches, _linkedPatches, ref _islandPatches, ref _islandPatchStart, islands);
+        Bucket(linkedBodies, ref _islandBodies, ref _bodyStart, islands);
+        for (int k = 0; k < linkedBodies; k++) _islandBodies[k] = _linked[_islandBodies[k]];
+        for (int j = 0; j < _fixedCount; j++) _owners[j] = _islandOf[_fixed[j].Body];
+        Bucket(_fixedCount, ref _islandFixed, ref _islandFixedStart, islands);
+        for (int j = 0; j < _patchCount; j++) _owners[j] = _islandOf[_patches[j].Body];
+        Bucket(_patchCount, ref _islandPatches, ref _islandPatchStart, islands);
         for (int i = 0; i < _pairCount; i++) _owners[i] = _islandOf[_pairs[i].A];
-        Bucket(_pairCount, null, ref _islandPairs, ref _pairStart, islands);
+        Bucket(_pairCount, ref _islandPairs, ref _pairStart, islands);
         return islands;
     }
 
@@ -137,17 +136,17 @@ internal sealed partial class ContactSolver
     }
 
     /// <summary>
-    /// Orders the items (<paramref name="items"/>[i], or i itself without them) by island, their islands in
-    /// <see cref="_owners"/>, keeping their order within an island; <paramref name="start"/> gives each island's range.
+    /// Orders the items 0 to <paramref name="count"/> by island, their islands in <see cref="_owners"/>, keeping their
+    /// order within an island; <paramref name="start"/> gives each island's range.
     /// </summary>
-    private void Bucket(int count, int[]? items, ref int[] sorted, ref int[] start, int islands)
+    private void Bucket(int count, ref int[] sorted, ref int[] start, int islands)
     {
         Fit(ref sorted, count);
         Fit(ref start, islands + 1);
         Array.Clear(start, 0, islands + 1);
         for (int i = 0; i < count; i++) start[_owners[i] + 1]++;
         for (int s = 0; s < islands; s++) start[s + 1] += start[s];
-        for (int i = 0; i < count; i++) sorted[start[_owners[i]]++] = items is null ? i : items[i];
+        for (int i = 0; i < count; i++) sorted[start[_owners[i]]++] = i;
         // Filling moved each start on to the next island's; shift them back.
         for (int s = islands; s > 0; s--) start[s] = start[s - 1];
         start[0] = 0;

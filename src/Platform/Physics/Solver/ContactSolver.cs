@@ -24,31 +24,26 @@ internal sealed partial class ContactSolver
     private readonly List<ContactPair> _pointPairs = [];
 
     /// <summary>Makes room ahead for a step with this many pairs to solve.</summary>
-    public void Reserve(int pairs) => _pointPairs.EnsureCapacity(pairs);
+    public void Reserve(int pairs)
+    {
+        _pointPairs.EnsureCapacity(pairs);
+        if (_sides.Length < pairs) Array.Resize(ref _sides, pairs);
+        Fit(ref _nextOfBody, pairs);
+    }
 
     public void Solve(List<RigidBody> bodies, List<ContactPair> pairs, float dt, int iterations, float bounceThreshold)
     {
         LoadBodies(bodies);
+        int bodyCount = bodies.Count + 1;
         _pairCount = _fixedCount = _patchCount = 0;
-        _pointPairs.Clear();
-        for (int i = 0; i < pairs.Count; i++)
+        int linkedBodies = Classify(pairs, bodyCount);
+        if (linkedBodies > 0) SetUpLinked(pairs, dt, bounceThreshold);
+        SolveLoneBodies(pairs, bodyCount, dt, iterations, bounceThreshold);
+        if (linkedBodies > 0)
         {
-            ContactPair pair = pairs[i];
-            CarryCache(pair);
-            pair.WasPatch = pair.IsPatch;
-            bool dynamicA = pair.A.Body is { IsDynamic: true }, dynamicB = pair.B.Body is { IsDynamic: true };
-            pair.IsPatch = dynamicA != dynamicB && pair.Manifold.Count > 1;
-            if (pair.IsPatch) AddPatch(pair, dt, bounceThreshold);
-            else _pointPairs.Add(pair);
+            SolveIslands(linkedBodies, bodyCount, iterations);
+            StoreImpulses(pairs);
         }
-        // Point k of every pair, then point k + 1: neighbours in the arrays belong to different bodies, so the
-        // processor can work on several at once instead of waiting on one body's last update.
-        for (int k = 0; k < Manifold.Capacity; k++)
-            for (int i = 0; i < _pointPairs.Count; i++)
-                if (k < _pointPairs[i].Manifold.Count) AddPoint(_pointPairs[i], k, dt, bounceThreshold);
-        WarmStart();
-        Iterate(bodies.Count + 1, iterations);
-        StoreImpulses(pairs);
         for (int i = 0; i < bodies.Count; i++)
         {
             RigidBody b = bodies[i];
@@ -56,6 +51,36 @@ internal sealed partial class ContactSolver
             ref SolverBody s = ref _bodies[i + 1];
             b.SetSolvedVelocity(s.V, s.W);
         }
+    }
+
+    /// <summary>
+    /// Sets up and warm starts the constraints of the bodies in contact with other dynamic bodies, in the order of
+    /// their pairs. Points between two bodies go point k of every pair, then point k + 1: neighbours in the arrays
+    /// belong to different bodies, so the processor can work on several at once instead of waiting on one body's last
+    /// update.
+    /// </summary>
+    private void SetUpLinked(List<ContactPair> pairs, float dt, float bounceThreshold)
+    {
+        _pointPairs.Clear();
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            if (!IsLinked(i)) continue;
+            ContactPair pair = pairs[i];
+            CarryCache(pair);
+            pair.WasPatch = pair.IsPatch;
+            pair.NormalImpulse = 0f;
+            pair.IsPatch = _sides[i].Body > 0 && pair.Manifold.Count > 1;
+            if (_sides[i].Body == 0) _pointPairs.Add(pair);
+            else if (pair.IsPatch) AddPatch(pair, i, dt, bounceThreshold).Pair = pair;
+            else AddFixed(pair, i, dt, bounceThreshold).Pair = pair;
+        }
+        for (int k = 0; k < Manifold.Capacity; k++)
+            for (int i = 0; i < _pointPairs.Count; i++)
+            {
+                ContactPair pair = _pointPairs[i];
+                if (k < pair.Manifold.Count) AddBodyPair(pair, k, dt, bounceThreshold);
+            }
+        WarmStart();
     }
 
     private void LoadBodies(List<RigidBody> bodies)
@@ -86,14 +111,15 @@ internal sealed partial class ContactSolver
     private static Vector3 FixedVelocity(RigidBody? other, Vector3 at) =>
         other is null ? Vector3.Zero : other.Velocity + Vector3.Cross(other.AngularVelocity, at - other.ComWorld);
 
-    private void AddPatch(ContactPair pair, float dt, float bounceThreshold)
+    /// <summary>Adds the patch of pair <paramref name="i"/> (one dynamic side, several points) to the constraints' end.</summary>
+    private ref PatchConstraint AddPatch(ContactPair pair, int i, float dt, float bounceThreshold)
     {
-        bool flip = pair.A.Body is { IsDynamic: true };
-        RigidBody body = flip ? pair.A.Body! : pair.B.Body!;
-        RigidBody? other = flip ? pair.B.Body : pair.A.Body;
+        PairSide side = _sides[i];
+        RigidBody body = side.Flip ? pair.A.Body! : pair.B.Body!;
+        RigidBody? other = side.Flip ? pair.B.Body : pair.A.Body;
         if (_patchCount == _patches.Length) Array.Resize(ref _patches, _patches.Length * 2);
         ref PatchConstraint c = ref _patches[_patchCount++];
-        ref SolverBody b = ref _bodies[body.SolverIndex];
+        ref SolverBody b = ref _bodies[side.Body];
         float bounce = BounceOf(pair);
         int count = pair.Manifold.Count;
         Vector3 centroid = Vector3.Zero, normal = Vector3.Zero;
@@ -101,7 +127,7 @@ internal sealed partial class ContactSolver
         for (int k = 0; k < count; k++)
         {
             ref ManifoldPoint p = ref pair.Manifold.Points[k];
-            Vector3 n = flip ? -p.Normal : p.Normal;
+            Vector3 n = side.Flip ? -p.Normal : p.Normal;
             normal += n;
             ref PatchPoint point = ref c.Points[k];
             point.Normal = new ImpulseRow(n, p.Position - body.ComWorld, b);
@@ -121,7 +147,7 @@ internal sealed partial class ContactSolver
         Tangents(normal, out Vector3 t1, out Vector3 t2);
         Vector3 arm = centroid - body.ComWorld;
         Vector3 fixedVelocity = FixedVelocity(other, centroid);
-        c.Body = body.SolverIndex;
+        c.Body = side.Body;
         c.Count = count;
         c.Tangent1 = new ImpulseRow(t1, arm, b);
         c.Tangent2 = new ImpulseRow(t2, arm, b);
@@ -137,20 +163,7 @@ internal sealed partial class ContactSolver
         c.Pt1 = pair.WasPatch ? pair.PatchTangent1 : 0f;
         c.Pt2 = pair.WasPatch ? pair.PatchTangent2 : 0f;
         c.Ptw = pair.WasPatch ? pair.PatchTwist : 0f;
-        c.Pair = pair;
-    }
-
-    private void AddPoint(ContactPair pair, int k, float dt, float bounceThreshold)
-    {
-        RigidBody? ba = pair.A.Body, bb = pair.B.Body;
-        float friction = FrictionOf(pair);
-        float bounce = BounceOf(pair);
-        bool dynamicA = ba is { IsDynamic: true }, dynamicB = bb is { IsDynamic: true };
-        ref ManifoldPoint p = ref pair.Manifold.Points[k];
-        ref CachedImpulse old = ref pair.Cache[k];
-        if (dynamicA && dynamicB) AddBodyPair(pair, k, ba!, bb!, p, friction, bounce, dt, bounceThreshold, old);
-        else if (dynamicB) AddFixed(pair, k, bb!, ba, p.Normal, p, friction, bounce, dt, bounceThreshold, old);
-        else AddFixed(pair, k, ba!, bb, -p.Normal, p, friction, bounce, dt, bounceThreshold, old);
+        return ref c;
     }
 
     /// <summary>
@@ -187,16 +200,21 @@ internal sealed partial class ContactSolver
         return target;
     }
 
-    private void AddFixed(ContactPair pair, int k, RigidBody body, RigidBody? other, Vector3 n, in ManifoldPoint p, float friction,
-        float bounce, float dt, float bounceThreshold, in CachedImpulse old)
+    /// <summary>Adds the point of pair <paramref name="i"/> (one dynamic side, one point) to the constraints' end.</summary>
+    private ref FixedContactConstraint AddFixed(ContactPair pair, int i, float dt, float bounceThreshold)
     {
+        PairSide side = _sides[i];
+        RigidBody body = side.Flip ? pair.A.Body! : pair.B.Body!;
+        RigidBody? other = side.Flip ? pair.B.Body : pair.A.Body;
+        ref ManifoldPoint p = ref pair.Manifold.Points[0];
+        Vector3 n = side.Flip ? -p.Normal : p.Normal;
         if (_fixedCount == _fixed.Length) Array.Resize(ref _fixed, _fixed.Length * 2);
         ref FixedContactConstraint c = ref _fixed[_fixedCount++];
-        ref SolverBody b = ref _bodies[body.SolverIndex];
+        ref SolverBody b = ref _bodies[side.Body];
         Vector3 r = p.Position - body.ComWorld;
         Vector3 fixedVelocity = FixedVelocity(other, p.Position);
         Tangents(n, out Vector3 t1, out Vector3 t2);
-        c.Body = body.SolverIndex;
+        c.Body = side.Body;
         c.Normal = new ImpulseRow(n, r, b);
         c.Tangent1 = new ImpulseRow(t1, r, b);
         c.Tangent2 = new ImpulseRow(t2, r, b);
@@ -206,18 +224,20 @@ internal sealed partial class ContactSolver
         c.MassN = InverseOf(c.Normal.Response(b));
         c.MassT1 = InverseOf(c.Tangent1.Response(b));
         c.MassT2 = InverseOf(c.Tangent2.Response(b));
-        c.Friction = friction;
-        c.Target = TargetSpeed(c.Normal.Speed(b) - c.FixedN, p.Separation, bounce, dt, bounceThreshold);
+        c.Friction = FrictionOf(pair);
+        c.Target = TargetSpeed(c.Normal.Speed(b) - c.FixedN, p.Separation, BounceOf(pair), dt, bounceThreshold);
+        ref CachedImpulse old = ref pair.Cache[0];
         c.Pn = old.Normal;
         c.Pt1 = old.Tangent1;
         c.Pt2 = old.Tangent2;
-        c.Pair = pair;
-        c.Point = k;
+        return ref c;
     }
 
-    private void AddBodyPair(ContactPair pair, int k, RigidBody ba, RigidBody bb, in ManifoldPoint p, float friction, float bounce,
-        float dt, float bounceThreshold, in CachedImpulse old)
+    private void AddBodyPair(ContactPair pair, int k, float dt, float bounceThreshold)
     {
+        RigidBody ba = pair.A.Body!, bb = pair.B.Body!;
+        ref ManifoldPoint p = ref pair.Manifold.Points[k];
+        ref CachedImpulse old = ref pair.Cache[k];
         if (_pairCount == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
         ref ContactConstraint c = ref _pairs[_pairCount++];
         ref SolverBody a = ref _bodies[ba.SolverIndex];
@@ -237,8 +257,8 @@ internal sealed partial class ContactSolver
         c.MassN = InverseOf(c.NormalA.Response(a) + c.NormalB.Response(b));
         c.MassT1 = InverseOf(c.Tangent1A.Response(a) + c.Tangent1B.Response(b));
         c.MassT2 = InverseOf(c.Tangent2A.Response(a) + c.Tangent2B.Response(b));
-        c.Friction = friction;
-        c.Target = TargetSpeed(c.NormalA.Speed(a) + c.NormalB.Speed(b), p.Separation, bounce, dt, bounceThreshold);
+        c.Friction = FrictionOf(pair);
+        c.Target = TargetSpeed(c.NormalA.Speed(a) + c.NormalB.Speed(b), p.Separation, BounceOf(pair), dt, bounceThreshold);
         c.Pn = old.Normal;
         c.Pt1 = old.Tangent1;
         c.Pt2 = old.Tangent2;
@@ -281,17 +301,13 @@ internal sealed partial class ContactSolver
 
     private static float Clamp(float v, float max) => v > max ? max : v < -max ? -max : v;
 
+    /// <summary>Hands the linked bodies' impulses back to their pairs and lets go of the pairs.</summary>
     private void StoreImpulses(List<ContactPair> pairs)
     {
-        for (int i = 0; i < pairs.Count; i++)
-        {
-            ContactPair pair = pairs[i];
-            pair.NormalImpulse = 0f;
-        }
         for (int i = 0; i < _fixedCount; i++)
         {
             ref FixedContactConstraint c = ref _fixed[i];
-            Store(c.Pair, c.Point, c.Pn, c.Pt1, c.Pt2);
+            Store(c.Pair, 0, c.Pn, c.Pt1, c.Pt2);
             c.Pair = null!;
         }
         for (int i = 0; i < _pairCount; i++)
@@ -303,19 +319,23 @@ internal sealed partial class ContactSolver
         for (int i = 0; i < _patchCount; i++)
         {
             ref PatchConstraint c = ref _patches[i];
-            ContactPair pair = c.Pair;
-            for (int k = 0; k < c.Count; k++) Store(pair, k, c.Points[k].Pn, 0f, 0f);
-            pair.PatchTangent1 = c.Pt1;
-            pair.PatchTangent2 = c.Pt2;
-            pair.PatchTwist = c.Ptw;
+            StorePatch(c.Pair, c);
             c.Pair = null!;
         }
         for (int i = 0; i < pairs.Count; i++)
-        {
-            ContactPair pair = pairs[i];
-            pair.TouchingNow = pair.NormalImpulse > 0f || pair.Manifold.MinSeparation <= TouchTolerance;
-        }
+            if (IsLinked(i)) MarkTouching(pairs[i]);
     }
+
+    private static void StorePatch(ContactPair pair, in PatchConstraint c)
+    {
+        for (int k = 0; k < c.Count; k++) Store(pair, k, c.Points[k].Pn, 0f, 0f);
+        pair.PatchTangent1 = c.Pt1;
+        pair.PatchTangent2 = c.Pt2;
+        pair.PatchTwist = c.Ptw;
+    }
+
+    private static void MarkTouching(ContactPair pair) =>
+        pair.TouchingNow = pair.NormalImpulse > 0f || pair.Manifold.MinSeparation <= TouchTolerance;
 
     private static void Store(ContactPair pair, int point, float pn, float pt1, float pt2)
     {
