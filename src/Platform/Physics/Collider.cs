@@ -145,7 +145,7 @@ public abstract class Collider : Component
         // Once registered, the placement is at hand without going through the object.
         Placement where = Registered ? Where : Placement;
         // An object at the root needs no matrix: its pose is its frame.
-        Shape = where.SceneObject.Parent is null
+        Shape = where.AtRoot
             ? ComputeShape(new ShapeFrame(where.LocalPosition, where.LocalRotation, where.LocalScale))
             : ComputeShape(new ShapeFrame(where.LocalToWorld));
         ShapeVersion = where.Version;
