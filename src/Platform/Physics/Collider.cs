@@ -36,6 +36,8 @@ public abstract class Collider : Component
     internal Vector3 MoverVelocity;
     internal float Margin;
     internal int QueryStamp;
+    // The step whose move left its grid box behind, or -1.
+    internal int BehindStep = -1;
 
     // The grid cells the collider sits in; stale once the shape was refreshed and the cells were not.
     internal Bounds GridBounds;
