@@ -54,6 +54,9 @@ public sealed class WindowTests
         Assert.True(red.X > png.Width * 0.55, $"the +X cube is at x = {red.X:F0} of {png.Width}");
         Assert.True(blue.X < png.Width * 0.45, $"the -X cube is at x = {blue.X:F0} of {png.Width}");
         Assert.True(green.Y < png.Height * 0.45, $"the +Y cube is at y = {green.Y:F0} of {png.Height}");
+        // The floor is merged into the static city: drawn by anything but its own triangles, it leaves gaps below.
+        var floor = Centre(png, p => Math.Abs(p.R - p.G) < 8 && Math.Abs(p.G - p.B) < 8 && p.R is > 100 and < 220, png.Height * 9 / 10, png.Height);
+        Assert.True(floor.Count == png.Width * (png.Height - png.Height * 9 / 10), $"the floor covers only {floor.Count} pixels of the bottom strip");
     }
 
     private static void AssertLooksLikeAScene(Png png)

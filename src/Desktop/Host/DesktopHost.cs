@@ -205,14 +205,22 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotor City");
         bool ready = Raylib.IsWindowReady();
+        // The parts' lines wait for the run's log: lines of its own may be arriving from the other thread meanwhile.
+        var held = new MemorySink();
+        if (ready)
+        {
+            Raylib.InitAudioDevice();
+            var early = new Log();
+            early.AddSink(held);
+            foreach (IHostPart p in parts) p.Open(early);
+        }
         try
         {
             run = making.GetAwaiter().GetResult();
         }
         catch
         {
-            foreach (IHostPart p in parts) p.Dispose();
-            if (ready) Raylib.CloseWindow();
+            Close(parts, ready);
             throw;
         }
         World world = run.World;
@@ -227,7 +235,7 @@ internal static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!chosen) ChooseQuality(world);
         world.Log.Info($"drawing at quality {QualityLevel.NameOf(world.Rendering.Quality)}");
-        Raylib.InitAudioDevice();
+        foreach (LogLine line in held.Lines) world.Log.Write(line.Level, line.Text);
         Raylib.SetWindowMinSize(320, 180);
         try
         {
@@ -254,11 +262,17 @@ internal static class DesktopHost
         }
         finally
         {
-            for (int i = parts.Count - 1; i >= 0; i--) parts[i].Dispose();
-            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
-            Raylib.CloseWindow();
+            Close(parts, windowOpen: true);
         }
         return 0;
+    }
+
+    /// <summary>Disposes the parts in reverse order, then closes the sound device and the window.</summary>
+    private static void Close(List<IHostPart> parts, bool windowOpen)
+    {
+        for (int i = parts.Count - 1; i >= 0; i--) parts[i].Dispose();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        if (windowOpen) Raylib.CloseWindow();
     }
 
     /// <summary>A first start picks the preset from the graphics renderer (a software rasteriser gets low) and stores it.</summary>

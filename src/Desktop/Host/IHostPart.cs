@@ -1,10 +1,17 @@
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Logging;
 
 namespace RotorCity.Desktop.Host;
 
 /// <summary>One piece of the desktop host (drawing, UI painting, input, sound), called by the window loop at fixed moments.</summary>
 internal interface IHostPart : IDisposable
 {
+    /// <summary>
+    /// Once the window and the sound device are up, while the run is still being made: work for the window that needs
+    /// no run. Lines logged to <paramref name="log"/> reach the run's log when it starts.
+    /// </summary>
+    void Open(Log log) { }
+
     /// <summary>After the window and the sound device are up (not called in headless runs).</summary>
     void Start(World world);
 

@@ -26,6 +26,13 @@ internal sealed class GeometryWriter
         _used = 0;
     }
 
+    /// <summary>Makes room in the buffer being filled for about <paramref name="vertices"/> and <paramref name="indices"/> more.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        VertexBuffer buffer = Current();
+        buffer.Reserve(Math.Min(buffer.Count + vertices, VertexBuffer.MaxVertices), buffer.IndexCount + indices);
+    }
+
     /// <summary>
     /// Appends a sub-mesh carried by a world matrix, with its colours and emission baked. With
     /// <paramref name="dropGroundUndersides"/>, faces that look straight down from near the ground are left out:

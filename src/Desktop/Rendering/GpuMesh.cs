@@ -32,17 +32,33 @@ internal sealed class GpuMesh : IDisposable
         return mesh;
     }
 
-    public static GpuMesh Upload(VertexBuffer source)
+    /// <summary>
+    /// Uploads <paramref name="source"/> straight from its arrays: the library copies them to the graphics side as it
+    /// uploads, so a copy of its own would only be kept for nothing. The indices are the exception: the library draws
+    /// a mesh by its indices only while it holds them.
+    /// </summary>
+    public static unsafe GpuMesh Upload(VertexBuffer source)
     {
         if (source.Count == 0 || source.IndexCount == 0) return new GpuMesh(default, 0, false);
-        Mesh mesh = Allocate(source.Count, source.IndexCount / 3);
-        source.Positions.CopyTo(mesh.VerticesAs<float>());
-        source.Normals.CopyTo(mesh.NormalsAs<float>());
-        source.Colors.CopyTo(mesh.ColorsAs<byte>());
-        source.Emissions.CopyTo(mesh.TangentsAs<float>());
-        source.Uvs.CopyTo(mesh.TexCoordsAs<float>());
+        var mesh = new Mesh(source.Count, source.IndexCount / 3);
+        mesh.AllocIndices();
         source.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
+        fixed (float* positions = source.Positions)
+        fixed (float* normals = source.Normals)
+        fixed (byte* colors = source.Colors)
+        fixed (float* emissions = source.Emissions)
+        fixed (float* uvs = source.Uvs)
+        {
+            mesh.Vertices = positions;
+            mesh.Normals = normals;
+            mesh.Colors = colors;
+            mesh.Tangents = emissions;
+            mesh.TexCoords = uvs;
+            Raylib.UploadMesh(ref mesh, false);
+        }
+        // Unloading frees what the library holds: the indices and the buffers on the graphics side.
+        mesh.Vertices = mesh.Normals = mesh.Tangents = mesh.TexCoords = null;
+        mesh.Colors = null;
         return new GpuMesh(mesh, source.Count, source.HasFacades);
     }
 

@@ -34,6 +34,8 @@ internal sealed class StaticMerge
     {
         var merge = new StaticMerge(rendering.StaticVersion, split);
         List<Group> groups = merge.Sort(rendering);
+        // Room is made first, on this thread: threads allocating side by side mostly wait for each other.
+        foreach (Group g in groups) g.Reserve();
         // Each group has a writer of its own, filled in the renderers' order, so the result is the same on any number of threads.
         Parallel.ForEach(groups, static g => g.Fill());
         foreach (Group g in groups)
@@ -47,7 +49,7 @@ internal sealed class StaticMerge
     {
         // Parts with windows apart from those without, so that streets and ground draw with a build that has no window
         // code; with shadows, a building's roof also joins them, as the shadowed window build costs far more per pixel.
-        var byKey = new Dictionary<(int X, int Z, bool Unlit, string Texture, float Reach, bool Windows), Group>();
+        var byKey = new Dictionary<GroupKey, Group>();
         var groups = new List<Group>();
         foreach (MeshRenderer r in rendering.Renderers)
         {
@@ -68,7 +70,7 @@ internal sealed class StaticMerge
                     if (windows && !facades) continue;
                     if (!windows && facades && !Split) continue;
                     float reach = MathF.Max(0f, r.DrawDistance);
-                    var key = (cx, cz, m.Unlit, m.TextureName ?? "", reach, windows);
+                    var key = new GroupKey(cx, cz, m.Unlit, m.TextureName ?? "", reach, windows);
                     if (!byKey.TryGetValue(key, out Group? group))
                     {
                         group = new Group(m.Unlit, m.TextureName, reach);
@@ -98,6 +100,10 @@ internal sealed class StaticMerge
     private static bool KeepsAxes(in Matrix4x4 m) =>
         MathF.Abs(m.M12) + MathF.Abs(m.M13) + MathF.Abs(m.M21) + MathF.Abs(m.M23) + MathF.Abs(m.M31) + MathF.Abs(m.M32) < 1e-5f;
 
+    // A class rather than a tuple: a dictionary keyed by a class runs code compiled ahead of time, one keyed by a
+    // tuple of values is compiled as the city is first merged, in the middle of the start.
+    private sealed record GroupKey(int X, int Z, bool Unlit, string Texture, float Reach, bool Windows);
+
     private readonly record struct Piece(Mesh Mesh, SubMesh Sub, Matrix4x4 World, Vector4 Color, Vector3 Emission, bool? Windows);
 
     private sealed class Group(bool unlit, string? texture, float reach)
@@ -108,6 +114,18 @@ internal sealed class StaticMerge
         public Bounds Bounds { get; set; } = Bounds.Empty;
         public List<Piece> Parts { get; } = [];
         public GeometryWriter Writer { get; } = new();
+
+        public void Reserve()
+        {
+            // A sub-mesh adds at most its own corners, each at most once.
+            int vertices = 0, indices = 0;
+            foreach (Piece p in Parts)
+            {
+                vertices += Math.Min(p.Mesh.VertexCount, p.Sub.IndexCount);
+                indices += p.Sub.IndexCount;
+            }
+            Writer.Reserve(vertices, indices);
+        }
 
         public void Fill()
         {

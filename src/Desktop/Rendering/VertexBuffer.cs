@@ -62,7 +62,8 @@ internal sealed class VertexBuffer
         _indices[IndexCount++] = (ushort)c;
     }
 
-    private void Reserve(int vertices, int indices)
+    /// <summary>Makes room for <paramref name="vertices"/> and <paramref name="indices"/> in all, so that a fill of a known size grows at most once.</summary>
+    public void Reserve(int vertices, int indices)
     {
         if (vertices > _positions.Length / 3)
         {

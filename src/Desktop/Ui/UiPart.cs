@@ -1,6 +1,7 @@
 using Raylib_cs;
 using RotorCity.Desktop.Host;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Logging;
 
 namespace RotorCity.Desktop.Ui;
 
@@ -32,12 +33,18 @@ internal sealed class UiPart : IHostPart
         set => _textures.External = value;
     }
 
+    /// <summary>Uploads the faces, once the window is up.</summary>
+    public void Open(Log log)
+    {
+        _regular = FontFace.Finish(_regularBake, log);
+        _bold = FontFace.Finish(_boldBake, log);
+        _painter = new UiPainter(_regular, _bold, _textures);
+    }
+
     /// <inheritdoc/>
     public void Start(World world)
     {
-        _regular = FontFace.Finish(_regularBake, world.Log);
-        _bold = FontFace.Finish(_boldBake, world.Log);
-        _painter = new UiPainter(_regular, _bold, _textures);
+        if (_painter is null) Open(world.Log);
     }
 
     /// <inheritdoc/>
