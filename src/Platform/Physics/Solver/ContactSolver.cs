@@ -131,9 +131,11 @@ internal sealed partial class ContactSolver
             normal += n;
             ref PatchPoint point = ref c.Points[k];
             point.Normal = new ImpulseRow(n, p.Position - body.ComWorld, b);
-            point.FixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
-            point.MassN = InverseOf(point.Normal.Response(b));
-            point.Target = TargetSpeed(point.Normal.Speed(b) - point.FixedN, p.Separation, bounce, dt, bounceThreshold);
+            float fixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
+            float mass = InverseOf(point.Normal.Response());
+            float target = TargetSpeed(point.Normal.Speed(b) - fixedN, p.Separation, bounce, dt, bounceThreshold);
+            point.Normal.Scale(mass);
+            point.AimN = mass * (target + fixedN);
             point.Pn = pair.Cache[k].Normal;
             // Friction acts where the load was last step, so that a body rocking onto one edge is not twisted about the middle.
             float weight = point.Pn + 1e-3f;
@@ -152,12 +154,13 @@ internal sealed partial class ContactSolver
         c.Tangent1 = new ImpulseRow(t1, arm, b);
         c.Tangent2 = new ImpulseRow(t2, arm, b);
         c.Twist = ImpulseRow.Turn(normal, b);
-        c.FixedT1 = Vector3.Dot(t1, fixedVelocity);
-        c.FixedT2 = Vector3.Dot(t2, fixedVelocity);
-        c.FixedTwist = other is null ? 0f : Vector3.Dot(normal, other.AngularVelocity);
-        c.MassT1 = InverseOf(c.Tangent1.Response(b));
-        c.MassT2 = InverseOf(c.Tangent2.Response(b));
-        c.MassTwist = InverseOf(c.Twist.Response(b));
+        float massT1 = InverseOf(c.Tangent1.Response()), massT2 = InverseOf(c.Tangent2.Response()), massTwist = InverseOf(c.Twist.Response());
+        c.Tangent1.Scale(massT1);
+        c.Tangent2.Scale(massT2);
+        c.Twist.Scale(massTwist);
+        c.AimT1 = massT1 * Vector3.Dot(t1, fixedVelocity);
+        c.AimT2 = massT2 * Vector3.Dot(t2, fixedVelocity);
+        c.AimTwist = other is null ? 0f : massTwist * Vector3.Dot(normal, other.AngularVelocity);
         c.Friction = FrictionOf(pair);
         c.Radius = radius / count;
         c.Pt1 = pair.WasPatch ? pair.PatchTangent1 : 0f;
@@ -218,14 +221,16 @@ internal sealed partial class ContactSolver
         c.Normal = new ImpulseRow(n, r, b);
         c.Tangent1 = new ImpulseRow(t1, r, b);
         c.Tangent2 = new ImpulseRow(t2, r, b);
-        c.FixedN = Vector3.Dot(n, fixedVelocity);
-        c.FixedT1 = Vector3.Dot(t1, fixedVelocity);
-        c.FixedT2 = Vector3.Dot(t2, fixedVelocity);
-        c.MassN = InverseOf(c.Normal.Response(b));
-        c.MassT1 = InverseOf(c.Tangent1.Response(b));
-        c.MassT2 = InverseOf(c.Tangent2.Response(b));
+        float fixedN = Vector3.Dot(n, fixedVelocity);
+        float massN = InverseOf(c.Normal.Response()), massT1 = InverseOf(c.Tangent1.Response()), massT2 = InverseOf(c.Tangent2.Response());
+        float target = TargetSpeed(c.Normal.Speed(b) - fixedN, p.Separation, BounceOf(pair), dt, bounceThreshold);
+        c.Normal.Scale(massN);
+        c.Tangent1.Scale(massT1);
+        c.Tangent2.Scale(massT2);
+        c.AimN = massN * (target + fixedN);
+        c.AimT1 = massT1 * Vector3.Dot(t1, fixedVelocity);
+        c.AimT2 = massT2 * Vector3.Dot(t2, fixedVelocity);
         c.Friction = FrictionOf(pair);
-        c.Target = TargetSpeed(c.Normal.Speed(b) - c.FixedN, p.Separation, BounceOf(pair), dt, bounceThreshold);
         ref CachedImpulse old = ref pair.Cache[0];
         c.Pn = old.Normal;
         c.Pt1 = old.Tangent1;
@@ -254,11 +259,18 @@ internal sealed partial class ContactSolver
         c.Tangent1B = new ImpulseRow(t1, rb, b);
         c.Tangent2A = new ImpulseRow(-t2, ra, a);
         c.Tangent2B = new ImpulseRow(t2, rb, b);
-        c.MassN = InverseOf(c.NormalA.Response(a) + c.NormalB.Response(b));
-        c.MassT1 = InverseOf(c.Tangent1A.Response(a) + c.Tangent1B.Response(b));
-        c.MassT2 = InverseOf(c.Tangent2A.Response(a) + c.Tangent2B.Response(b));
+        float massN = InverseOf(c.NormalA.Response() + c.NormalB.Response());
+        float massT1 = InverseOf(c.Tangent1A.Response() + c.Tangent1B.Response());
+        float massT2 = InverseOf(c.Tangent2A.Response() + c.Tangent2B.Response());
+        float target = TargetSpeed(c.NormalA.Speed(a) + c.NormalB.Speed(b), p.Separation, BounceOf(pair), dt, bounceThreshold);
+        c.NormalA.Scale(massN);
+        c.NormalB.Scale(massN);
+        c.Tangent1A.Scale(massT1);
+        c.Tangent1B.Scale(massT1);
+        c.Tangent2A.Scale(massT2);
+        c.Tangent2B.Scale(massT2);
+        c.AimN = massN * target;
         c.Friction = FrictionOf(pair);
-        c.Target = TargetSpeed(c.NormalA.Speed(a) + c.NormalB.Speed(b), p.Separation, BounceOf(pair), dt, bounceThreshold);
         c.Pn = old.Normal;
         c.Pt1 = old.Tangent1;
         c.Pt2 = old.Tangent2;
@@ -298,8 +310,6 @@ internal sealed partial class ContactSolver
             c.Tangent2B.Apply(ref b, c.Pt2);
         }
     }
-
-    private static float Clamp(float v, float max) => v > max ? max : v < -max ? -max : v;
 
     /// <summary>Hands the linked bodies' impulses back to their pairs and lets go of the pairs.</summary>
     private void StoreImpulses(List<ContactPair> pairs)

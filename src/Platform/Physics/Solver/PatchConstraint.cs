@@ -8,7 +8,9 @@ namespace RotorCity.Platform.Physics.Solver;
 internal struct PatchPoint
 {
     public ImpulseRow Normal;
-    public float FixedN, MassN, Target, Pn;
+    /// <summary>The target speed (beyond the fixed side's) times the effective mass.</summary>
+    public float AimN;
+    public float Pn;
 }
 
 [InlineArray(Manifold.Capacity)]
@@ -27,8 +29,8 @@ internal struct PatchConstraint
     public int Count;
     public PatchPoints Points;
     public ImpulseRow Tangent1, Tangent2, Twist;
-    public float FixedT1, FixedT2, FixedTwist;
-    public float MassT1, MassT2, MassTwist;
+    /// <summary>The fixed side's speed along each friction row times the row's effective mass.</summary>
+    public float AimT1, AimT2, AimTwist;
     public float Friction, Radius;
     public float Pt1, Pt2, Ptw;
     public ContactPair Pair;
