@@ -91,11 +91,11 @@ internal sealed partial class ContactSolver
         {
             RigidBody b = bodies[i];
             b.SolverIndex = i + 1;
-            _bodies[i + 1] = new SolverBody
-            {
-                Linear = SolverBody.Wide(b.Velocity), Angular = SolverBody.Wide(b.AngularVelocity),
-                InverseMass = SolverBody.Wide(b.InverseMass), InverseInertia = b.InverseInertiaWorld,
-            };
+            ref SolverBody s = ref _bodies[i + 1];
+            s.Linear = SolverBody.Wide(b.Velocity);
+            s.Angular = SolverBody.Wide(b.AngularVelocity);
+            s.InverseMass = SolverBody.Wide(b.InverseMass);
+            s.SetInverseInertia(b.InverseInertiaWorld);
         }
     }
 

@@ -14,21 +14,24 @@ internal struct ImpulseRow
 {
     public Vector128<float> Dir, Lever, Push, Spin;
 
-    public ImpulseRow(Vector3 dir, Vector3 arm, in SolverBody body)
+    public ImpulseRow(Vector3 dir, Vector3 arm, in SolverBody body) : this(SolverBody.Wide(dir), SolverBody.Wide(arm), body)
     {
-        Vector3 lever = Vector3.Cross(arm, dir);
-        Dir = SolverBody.Wide(dir);
-        Lever = SolverBody.Wide(lever);
-        Push = body.InverseMass * Dir;
-        Spin = SolverBody.Wide(body.InverseInertia.Transform(lever));
+    }
+
+    public ImpulseRow(Vector128<float> dir, Vector128<float> arm, in SolverBody body)
+    {
+        Dir = dir;
+        Lever = SolverBody.Cross(arm, dir);
+        Push = body.InverseMass * dir;
+        Spin = body.Turn(Lever);
     }
 
     /// <summary>A turning row about <paramref name="axis"/>: an angular impulse only.</summary>
-    public static ImpulseRow Turn(Vector3 axis, in SolverBody body) => new()
+    public static ImpulseRow Turn(Vector3 axis, in SolverBody body)
     {
-        Lever = SolverBody.Wide(axis),
-        Spin = SolverBody.Wide(body.InverseInertia.Transform(axis)),
-    };
+        Vector128<float> lever = SolverBody.Wide(axis);
+        return new ImpulseRow { Lever = lever, Spin = body.Turn(lever) };
+    }
 
     /// <summary>How much a unit impulse changes the speed along the direction: the inverse effective mass.</summary>
     public readonly float Response() => Sum(Dir * Push + Lever * Spin);
