@@ -6,8 +6,8 @@ using RotorCity.Platform.Physics.Geometry;
 namespace RotorCity.Platform.Physics.Solver;
 
 /// <summary>
-/// A dynamic body's speed during the solve, four wide (the fourth lane stays 0) for a short inner loop, its inverse
-/// mass and the columns of its inverse inertia in the world.
+/// A dynamic body's speed during the solve, four wide for a short inner loop (the linear speed's fourth lane stays 1,
+/// for the aims of the rows, the spin's 0), its inverse mass and the columns of its inverse inertia in the world.
 /// </summary>
 internal struct SolverBody
 {
