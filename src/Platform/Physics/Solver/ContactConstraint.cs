@@ -7,8 +7,6 @@ internal struct ContactConstraint
 {
     public int A, B;
     public ImpulseRow NormalA, NormalB, Tangent1A, Tangent1B, Tangent2A, Tangent2B;
-    /// <summary>The push's target speed times its effective mass.</summary>
-    public float AimN;
     public float Friction;
     public float Pn, Pt1, Pt2;
     public ContactPair Pair;
@@ -18,13 +16,12 @@ internal struct ContactConstraint
 /// <summary>
 /// A contact point between a dynamic body and something that does not give way (static, kinematic, moved by code):
 /// half the work of <see cref="ContactConstraint"/>. The normal points from the fixed side into the body; each row
-/// aims for the fixed side's own speed along it (the push for more), times the row's effective mass.
+/// aims for the fixed side's own speed along it (the push for more).
 /// </summary>
 internal struct FixedContactConstraint
 {
     public int Body;
     public ImpulseRow Normal, Tangent1, Tangent2;
-    public float AimN, AimT1, AimT2;
     public float Friction;
     public float Pn, Pt1, Pt2;
     public ContactPair Pair;

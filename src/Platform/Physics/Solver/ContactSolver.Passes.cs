@@ -36,10 +36,10 @@ internal sealed partial class ContactSolver
         if (c.Friction > 0f)
         {
             float max = c.Friction * c.Pn;
-            SolveFriction(c.Tangent1, c.AimT1, max, ref c.Pt1, ref v, ref w);
-            SolveFriction(c.Tangent2, c.AimT2, max, ref c.Pt2, ref v, ref w);
+            SolveFriction(c.Tangent1, max, ref c.Pt1, ref v, ref w);
+            SolveFriction(c.Tangent2, max, ref c.Pt2, ref v, ref w);
         }
-        SolvePush(c.Normal, c.AimN, ref c.Pn, ref v, ref w);
+        SolvePush(c.Normal, ref c.Pn, ref v, ref w);
     }
 
     /// <summary>
@@ -47,20 +47,20 @@ internal sealed partial class ContactSolver
     /// out in every lane, so that it goes on to the speeds without a trip through a single float.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolvePush(in ImpulseRow row, float aim, ref float impulse, ref Vector128<float> v, ref Vector128<float> w)
+    private static void SolvePush(in ImpulseRow row, ref float impulse, ref Vector128<float> v, ref Vector128<float> w)
     {
         float old = impulse;
-        Vector128<float> change = Vector128.MaxNative(Vector128.Create(aim) - row.Stop(v, w), Vector128.Create(-old));
+        Vector128<float> change = Vector128.MaxNative(row.Ask(v, w), Vector128.Create(-old));
         impulse = old + change.ToScalar();
         row.Apply(ref v, ref w, change);
     }
 
     /// <summary>One friction row against a fixed surface: the impulse kept within <paramref name="max"/> either way.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolveFriction(in ImpulseRow row, float aim, float max, ref float impulse, ref Vector128<float> v, ref Vector128<float> w)
+    private static void SolveFriction(in ImpulseRow row, float max, ref float impulse, ref Vector128<float> v, ref Vector128<float> w)
     {
         float old = impulse;
-        Vector128<float> change = Vector128.ClampNative(Vector128.Create(aim) - row.Stop(v, w), Vector128.Create(-max - old), Vector128.Create(max - old));
+        Vector128<float> change = Vector128.ClampNative(row.Ask(v, w), Vector128.Create(-max - old), Vector128.Create(max - old));
         impulse = old + change.ToScalar();
         row.Apply(ref v, ref w, change);
     }
@@ -74,14 +74,14 @@ internal sealed partial class ContactSolver
             float total = 0f;
             for (int k = 0; k < c.Count; k++) total += c.Points[k].Pn;
             float max = c.Friction * total;
-            SolveFriction(c.Tangent1, c.AimT1, max, ref c.Pt1, ref v, ref w);
-            SolveFriction(c.Tangent2, c.AimT2, max, ref c.Pt2, ref v, ref w);
-            SolveFriction(c.Twist, c.AimTwist, max * c.Radius, ref c.Ptw, ref v, ref w);
+            SolveFriction(c.Tangent1, max, ref c.Pt1, ref v, ref w);
+            SolveFriction(c.Tangent2, max, ref c.Pt2, ref v, ref w);
+            SolveFriction(c.Twist, max * c.Radius, ref c.Ptw, ref v, ref w);
         }
         for (int k = 0; k < c.Count; k++)
         {
             ref PatchPoint p = ref c.Points[k];
-            SolvePush(p.Normal, p.AimN, ref p.Pn, ref v, ref w);
+            SolvePush(p.Normal, ref p.Pn, ref v, ref w);
         }
     }
 
@@ -97,7 +97,7 @@ internal sealed partial class ContactSolver
             SolvePairFriction(c.Tangent2A, c.Tangent2B, max, ref c.Pt2, ref va, ref wa, ref vb, ref wb);
         }
         float old = c.Pn;
-        Vector128<float> change = Vector128.MaxNative(Vector128.Create(c.AimN) - c.NormalA.Stop(va, wa, c.NormalB, vb, wb), Vector128.Create(-old));
+        Vector128<float> change = Vector128.MaxNative(c.NormalA.Ask(va, wa, c.NormalB, vb, wb), Vector128.Create(-old));
         c.Pn = old + change.ToScalar();
         c.NormalA.Apply(ref va, ref wa, change);
         c.NormalB.Apply(ref vb, ref wb, change);
@@ -112,7 +112,7 @@ internal sealed partial class ContactSolver
         ref Vector128<float> wa, ref Vector128<float> vb, ref Vector128<float> wb)
     {
         float old = impulse;
-        Vector128<float> change = Vector128.ClampNative(-rowA.Stop(va, wa, rowB, vb, wb), Vector128.Create(-max - old), Vector128.Create(max - old));
+        Vector128<float> change = Vector128.ClampNative(rowA.Ask(va, wa, rowB, vb, wb), Vector128.Create(-max - old), Vector128.Create(max - old));
         impulse = old + change.ToScalar();
         rowA.Apply(ref va, ref wa, change);
         rowB.Apply(ref vb, ref wb, change);

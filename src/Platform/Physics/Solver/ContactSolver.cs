@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using RotorCity.Platform.Physics.Geometry;
 using RotorCity.Platform.Physics.Pairs;
 
@@ -91,11 +92,11 @@ internal sealed partial class ContactSolver
         {
             RigidBody b = bodies[i];
             b.SolverIndex = i + 1;
-            _bodies[i + 1] = new SolverBody
-            {
-                Linear = SolverBody.Wide(b.Velocity), Angular = SolverBody.Wide(b.AngularVelocity),
-                InverseMass = SolverBody.Wide(b.InverseMass), InverseInertia = b.InverseInertiaWorld,
-            };
+            ref SolverBody s = ref _bodies[i + 1];
+            s.Linear = SolverBody.Wide(b.Velocity).WithElement(3, 1f);
+            s.Angular = SolverBody.Wide(b.AngularVelocity);
+            s.InverseMass = SolverBody.Wide(b.InverseMass);
+            s.SetInverseInertia(b.InverseInertiaWorld);
         }
     }
 
@@ -134,8 +135,7 @@ internal sealed partial class ContactSolver
             float fixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
             float mass = InverseOf(point.Normal.Response());
             float target = TargetSpeed(point.Normal.Speed(b) - fixedN, p.Separation, bounce, dt, bounceThreshold);
-            point.Normal.Scale(mass);
-            point.AimN = mass * (target + fixedN);
+            point.Normal.Aim(mass, mass * (target + fixedN));
             point.Pn = pair.Cache[k].Normal;
             // Friction acts where the load was last step, so that a body rocking onto one edge is not twisted about the middle.
             float weight = point.Pn + 1e-3f;
@@ -155,12 +155,9 @@ internal sealed partial class ContactSolver
         c.Tangent2 = new ImpulseRow(t2, arm, b);
         c.Twist = ImpulseRow.Turn(normal, b);
         float massT1 = InverseOf(c.Tangent1.Response()), massT2 = InverseOf(c.Tangent2.Response()), massTwist = InverseOf(c.Twist.Response());
-        c.Tangent1.Scale(massT1);
-        c.Tangent2.Scale(massT2);
-        c.Twist.Scale(massTwist);
-        c.AimT1 = massT1 * Vector3.Dot(t1, fixedVelocity);
-        c.AimT2 = massT2 * Vector3.Dot(t2, fixedVelocity);
-        c.AimTwist = other is null ? 0f : massTwist * Vector3.Dot(normal, other.AngularVelocity);
+        c.Tangent1.Aim(massT1, massT1 * Vector3.Dot(t1, fixedVelocity));
+        c.Tangent2.Aim(massT2, massT2 * Vector3.Dot(t2, fixedVelocity));
+        c.Twist.Aim(massTwist, other is null ? 0f : massTwist * Vector3.Dot(normal, other.AngularVelocity));
         c.Friction = FrictionOf(pair);
         c.Radius = radius / count;
         c.Pt1 = pair.WasPatch ? pair.PatchTangent1 : 0f;
@@ -224,12 +221,9 @@ internal sealed partial class ContactSolver
         float fixedN = Vector3.Dot(n, fixedVelocity);
         float massN = InverseOf(c.Normal.Response()), massT1 = InverseOf(c.Tangent1.Response()), massT2 = InverseOf(c.Tangent2.Response());
         float target = TargetSpeed(c.Normal.Speed(b) - fixedN, p.Separation, BounceOf(pair), dt, bounceThreshold);
-        c.Normal.Scale(massN);
-        c.Tangent1.Scale(massT1);
-        c.Tangent2.Scale(massT2);
-        c.AimN = massN * (target + fixedN);
-        c.AimT1 = massT1 * Vector3.Dot(t1, fixedVelocity);
-        c.AimT2 = massT2 * Vector3.Dot(t2, fixedVelocity);
+        c.Normal.Aim(massN, massN * (target + fixedN));
+        c.Tangent1.Aim(massT1, massT1 * Vector3.Dot(t1, fixedVelocity));
+        c.Tangent2.Aim(massT2, massT2 * Vector3.Dot(t2, fixedVelocity));
         c.Friction = FrictionOf(pair);
         ref CachedImpulse old = ref pair.Cache[0];
         c.Pn = old.Normal;
@@ -263,13 +257,13 @@ internal sealed partial class ContactSolver
         float massT1 = InverseOf(c.Tangent1A.Response() + c.Tangent1B.Response());
         float massT2 = InverseOf(c.Tangent2A.Response() + c.Tangent2B.Response());
         float target = TargetSpeed(c.NormalA.Speed(a) + c.NormalB.Speed(b), p.Separation, BounceOf(pair), dt, bounceThreshold);
-        c.NormalA.Scale(massN);
-        c.NormalB.Scale(massN);
-        c.Tangent1A.Scale(massT1);
-        c.Tangent1B.Scale(massT1);
-        c.Tangent2A.Scale(massT2);
-        c.Tangent2B.Scale(massT2);
-        c.AimN = massN * target;
+        // The aim sits in A's row only, so that the two sides' sum asks for it once.
+        c.NormalA.Aim(massN, massN * target);
+        c.NormalB.Aim(massN, 0f);
+        c.Tangent1A.Aim(massT1, 0f);
+        c.Tangent1B.Aim(massT1, 0f);
+        c.Tangent2A.Aim(massT2, 0f);
+        c.Tangent2B.Aim(massT2, 0f);
         c.Friction = FrictionOf(pair);
         c.Pn = old.Normal;
         c.Pt1 = old.Tangent1;

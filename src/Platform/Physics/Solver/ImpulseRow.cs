@@ -5,52 +5,59 @@ using System.Runtime.Intrinsics;
 namespace RotorCity.Platform.Physics.Solver;
 
 /// <summary>
-/// One direction of a contact as it acts on one body, four wide with the fourth lane 0: the direction and its lever
-/// arm (r × d) that the speed along it is read through, and what a unit impulse gives the body (m⁻¹d and I⁻¹(r × d)).
-/// Once <see cref="Scale"/>d by the row's effective mass, the speed read is the impulse that would stop the motion, so
-/// that a pass spends no multiply on it.
+/// One direction of a contact as it acts on one body, four wide: the direction and its lever arm (r × d) that the
+/// speed along it is read through, and what a unit impulse gives the body (m⁻¹d and I⁻¹(r × d)). Once
+/// <see cref="Aim"/>ed, the row reads, from speeds whose fourth lane is 1, the impulse that takes the motion along
+/// it to the row's target: the direction and arm are negated and scaled by the effective mass, and the target impulse
+/// sits in the direction's fourth lane, so that a pass spends neither a multiply nor a subtraction on it.
 /// </summary>
 internal struct ImpulseRow
 {
     public Vector128<float> Dir, Lever, Push, Spin;
 
-    public ImpulseRow(Vector3 dir, Vector3 arm, in SolverBody body)
+    public ImpulseRow(Vector3 dir, Vector3 arm, in SolverBody body) : this(SolverBody.Wide(dir), SolverBody.Wide(arm), body)
     {
-        Vector3 lever = Vector3.Cross(arm, dir);
-        Dir = SolverBody.Wide(dir);
-        Lever = SolverBody.Wide(lever);
-        Push = body.InverseMass * Dir;
-        Spin = SolverBody.Wide(body.InverseInertia.Transform(lever));
+    }
+
+    public ImpulseRow(Vector128<float> dir, Vector128<float> arm, in SolverBody body)
+    {
+        Dir = dir;
+        Lever = SolverBody.Cross(arm, dir);
+        Push = body.InverseMass * dir;
+        Spin = body.Turn(Lever);
     }
 
     /// <summary>A turning row about <paramref name="axis"/>: an angular impulse only.</summary>
-    public static ImpulseRow Turn(Vector3 axis, in SolverBody body) => new()
+    public static ImpulseRow Turn(Vector3 axis, in SolverBody body)
     {
-        Lever = SolverBody.Wide(axis),
-        Spin = SolverBody.Wide(body.InverseInertia.Transform(axis)),
-    };
+        Vector128<float> lever = SolverBody.Wide(axis);
+        return new ImpulseRow { Lever = lever, Spin = body.Turn(lever) };
+    }
 
     /// <summary>How much a unit impulse changes the speed along the direction: the inverse effective mass.</summary>
     public readonly float Response() => Sum(Dir * Push + Lever * Spin);
 
-    /// <summary>The body's speed along the direction at the contact, read before the row is scaled.</summary>
+    /// <summary>The body's speed along the direction at the contact, read before the row is aimed.</summary>
     public readonly float Speed(in SolverBody b) => Sum(Dir * b.Linear + Lever * b.Angular);
 
-    /// <summary>Makes the row read impulses instead of speeds: <paramref name="mass"/> is its effective mass.</summary>
-    public void Scale(float mass)
+    /// <summary>
+    /// Makes the row read impulses instead of speeds: <paramref name="mass"/> is its effective mass, <paramref name="aim"/>
+    /// the impulse that would take the body from rest to the row's target.
+    /// </summary>
+    public void Aim(float mass, float aim)
     {
-        Vector128<float> m = Vector128.Create(mass);
-        Dir *= m;
+        Vector128<float> m = Vector128.Create(-mass);
+        Dir = (Dir * m).WithElement(3, aim);
         Lever *= m;
     }
 
-    /// <summary>The impulse that would stop a scaled row's motion at the given speeds, in every lane.</summary>
+    /// <summary>The impulse an aimed row asks for at the given speeds, in every lane.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly Vector128<float> Stop(Vector128<float> linear, Vector128<float> angular) => SumAll(Dir * linear + Lever * angular);
+    public readonly Vector128<float> Ask(Vector128<float> linear, Vector128<float> angular) => SumAll(Dir * linear + Lever * angular);
 
-    /// <summary>As <see cref="Stop(Vector128{float}, Vector128{float})"/> for a row shared by two bodies, this one's side and <paramref name="other"/>'s.</summary>
+    /// <summary>As <see cref="Ask(Vector128{float}, Vector128{float})"/> for a row shared by two bodies, this one's side (holding the aim) and <paramref name="other"/>'s.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly Vector128<float> Stop(Vector128<float> linear, Vector128<float> angular, in ImpulseRow other, Vector128<float> otherLinear,
+    public readonly Vector128<float> Ask(Vector128<float> linear, Vector128<float> angular, in ImpulseRow other, Vector128<float> otherLinear,
         Vector128<float> otherAngular) =>
         SumAll(Dir * linear + Lever * angular + (other.Dir * otherLinear + other.Lever * otherAngular));
 

@@ -8,8 +8,6 @@ namespace RotorCity.Platform.Physics.Solver;
 internal struct PatchPoint
 {
     public ImpulseRow Normal;
-    /// <summary>The target speed (beyond the fixed side's) times the effective mass.</summary>
-    public float AimN;
     public float Pn;
 }
 
@@ -29,8 +27,6 @@ internal struct PatchConstraint
     public int Count;
     public PatchPoints Points;
     public ImpulseRow Tangent1, Tangent2, Twist;
-    /// <summary>The fixed side's speed along each friction row times the row's effective mass.</summary>
-    public float AimT1, AimT2, AimTwist;
     public float Friction, Radius;
     public float Pt1, Pt2, Ptw;
     public ContactPair Pair;
