@@ -16,6 +16,9 @@ public sealed class Placement
 
     internal Placement(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>Registered colliders on the object that physics does not look at each step; a move must tell it (kept here, so that a body's move does not reach the object).</summary>
+    internal int UnwatchedColliders;
+
     /// <summary>The object placed.</summary>
     public SceneObject SceneObject { get; }
 
@@ -56,7 +59,13 @@ public sealed class Placement
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
-        get { Refresh(); return _position; }
+        // At the root the world values are the local ones; the matrix waits until something asks for it.
+        get
+        {
+            if (SceneObject.Parent is null) return _localPosition;
+            Refresh();
+            return _position;
+        }
         set
         {
             Placement? parent = Parent;
@@ -72,7 +81,12 @@ public sealed class Placement
     /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
-        get { Refresh(); return _rotation; }
+        get
+        {
+            if (SceneObject.Parent is null) return _localRotation;
+            Refresh();
+            return _rotation;
+        }
         set
         {
             Placement? parent = Parent;
@@ -208,7 +222,7 @@ public sealed class Placement
         }
         Version++;
         // Colliders at rest are left out of the physics step until something moves them.
-        if (SceneObject.UnwatchedColliders != 0) SceneObject.World.Physics.ObjectMoved(SceneObject);
+        if (UnwatchedColliders != 0) SceneObject.World.Physics.ObjectMoved(SceneObject);
     }
 
     private void Refresh()

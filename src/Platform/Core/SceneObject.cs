@@ -80,9 +80,6 @@ public sealed class SceneObject
     /// <summary>Whether the pool holds this copy now.</summary>
     internal bool IsPutAway { get; set; }
 
-    /// <summary>Registered colliders on this object that physics does not look at each step; a move must tell it.</summary>
-    internal int UnwatchedColliders { get; set; }
-
     /// <summary>Every hook some component in the list overrides, so that a sender can pass by an object none listens on.</summary>
     internal Hook ComponentHooks { get; private set; }
 

@@ -31,9 +31,6 @@ public sealed class BoxCollider : Collider
         ShapeChanged();
     }
 
-    internal override WorldShape ComputeShape(in Matrix4x4 localToWorld)
-    {
-        Frames.Axes(localToWorld, out Vector3 x, out Vector3 y, out Vector3 z, out Vector3 scale);
-        return WorldShape.Box(Vector3.Transform(_center, localToWorld), x, y, z, _size * 0.5f * scale);
-    }
+    internal override WorldShape ComputeShape(in ShapeFrame frame) =>
+        WorldShape.Box(frame.Point(_center), frame.X, frame.Y, frame.Z, _size * 0.5f * frame.Scale);
 }

@@ -39,15 +39,15 @@ public sealed class CapsuleCollider : Collider
         set { _direction = value; ShapeChanged(); }
     }
 
-    internal override WorldShape ComputeShape(in Matrix4x4 localToWorld)
+    internal override WorldShape ComputeShape(in ShapeFrame frame)
     {
-        Frames.Axes(localToWorld, out Vector3 x, out Vector3 y, out Vector3 z, out Vector3 scale);
+        Vector3 scale = frame.Scale;
         (Vector3 axis, float along, float across) = _direction switch
         {
-            CapsuleAxis.X => (x, scale.X, MathF.Max(scale.Y, scale.Z)),
-            CapsuleAxis.Z => (z, scale.Z, MathF.Max(scale.X, scale.Y)),
-            _ => (y, scale.Y, MathF.Max(scale.X, scale.Z)),
+            CapsuleAxis.X => (frame.X, scale.X, MathF.Max(scale.Y, scale.Z)),
+            CapsuleAxis.Z => (frame.Z, scale.Z, MathF.Max(scale.X, scale.Y)),
+            _ => (frame.Y, scale.Y, MathF.Max(scale.X, scale.Z)),
         };
-        return Capsules.Shape(Vector3.Transform(_center, localToWorld), axis, _height * along, _radius * across);
+        return Capsules.Shape(frame.Point(_center), axis, _height * along, _radius * across);
     }
 }

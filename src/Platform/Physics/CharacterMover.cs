@@ -98,11 +98,11 @@ public sealed class CharacterMover : Collider
         return flags;
     }
 
-    internal override WorldShape ComputeShape(in Matrix4x4 localToWorld)
+    internal override WorldShape ComputeShape(in ShapeFrame frame)
     {
-        Vector3 scale = Frames.Scale(localToWorld);
+        Vector3 scale = frame.Scale;
         // Upright whatever the object's rotation.
-        return Capsules.Shape(Vector3.Transform(_center, localToWorld), Vector3.UnitY, _height * scale.Y, _radius * MathF.Max(scale.X, scale.Z));
+        return Capsules.Shape(frame.Point(_center), Vector3.UnitY, _height * scale.Y, _radius * MathF.Max(scale.X, scale.Z));
     }
 
     /// <summary>Moves in short steps, pushing out of what it overlaps and sliding along the planes met so far.</summary>

@@ -118,8 +118,8 @@ public abstract class Collider : Component
         return false;
     }
 
-    /// <summary>The shape in world space for the given local-to-world matrix.</summary>
-    internal abstract WorldShape ComputeShape(in Matrix4x4 localToWorld);
+    /// <summary>The shape in world space for the given frame of the object's local space.</summary>
+    internal abstract WorldShape ComputeShape(in ShapeFrame frame);
 
     /// <summary>Marks the shape for recomputation after a size or centre change.</summary>
     protected void ShapeChanged()
@@ -144,8 +144,10 @@ public abstract class Collider : Component
     {
         // Once registered, the placement is at hand without going through the object.
         Placement where = Registered ? Where : Placement;
-        Matrix4x4 m = where.LocalToWorld;
-        Shape = ComputeShape(m);
+        // An object at the root needs no matrix: its pose is its frame.
+        Shape = where.SceneObject.Parent is null
+            ? ComputeShape(new ShapeFrame(where.LocalPosition, where.LocalRotation, where.LocalScale))
+            : ComputeShape(new ShapeFrame(where.LocalToWorld));
         ShapeVersion = where.Version;
         ShapeDirty = false;
         GridStale = true;

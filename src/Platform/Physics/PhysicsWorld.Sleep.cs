@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
         if (c.WatchSlot >= 0 || !c.Registered) return;
         c.WatchSlot = _watched.Count;
         _watched.Add(c);
-        c.SceneObject.UnwatchedColliders--;
+        c.Where.UnwatchedColliders--;
         _grid.Rechain(c);
     }
 
@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld
         moved.WatchSlot = c.WatchSlot;
         _watched.RemoveAt(last);
         c.WatchSlot = -1;
-        c.SceneObject.UnwatchedColliders++;
+        c.Where.UnwatchedColliders++;
         _grid.Rechain(c);
     }
 
@@ -101,17 +101,5 @@ public sealed partial class PhysicsWorld
             Unwatch(list[i]);
             list[i].Near.Forget();
         }
-    }
-
-    /// <summary>After the step: bodies that stayed slow long enough fall asleep.</summary>
-    private void SettleBodies(float dt)
-    {
-        _fallingAsleep.Clear();
-        for (int i = 0; i < _awake.Count; i++)
-        {
-            RigidBody b = _awake[i];
-            if (b.IsDynamic && b.Rested(dt)) _fallingAsleep.Add(b);
-        }
-        for (int i = 0; i < _fallingAsleep.Count; i++) Sleep(_fallingAsleep[i]);
     }
 }

@@ -33,27 +33,36 @@ public sealed partial class PhysicsWorld
         SyncForStep(dt);
         FindPairs();
         _solver.Solve(_awake, _solvePairs, dt, _solverIterations, BounceThreshold);
+        // Moving, settling and the count towards sleep in one pass over the awake bodies.
+        _fallingAsleep.Clear();
         for (int i = 0; i < _awake.Count; i++)
         {
             RigidBody b = _awake[i];
             if (b.IsDynamic)
             {
                 b.IntegratePosition(dt);
-                List<Collider> list = b.ColliderList;
-                for (int k = 0; k < list.Count; k++)
+                if (b.Sole is { } sole) Follow(sole, dt);
+                else
                 {
-                    Collider c = list[k];
-                    c.RefreshShape();
-                    c.StepVersion = c.ShapeVersion;
-                    _grid.Update(c, Swept(c, dt));
+                    List<Collider> list = b.ColliderList;
+                    for (int k = 0; k < list.Count; k++) Follow(list[k], dt);
                 }
             }
             b.EndStep();
+            if (b.IsDynamic && b.Rested(dt)) _fallingAsleep.Add(b);
         }
         _stepping = false;
-        SettleBodies(dt);
+        for (int i = 0; i < _fallingAsleep.Count; i++) Sleep(_fallingAsleep[i]);
         TestTriggers();
         ReportEvents();
+    }
+
+    /// <summary>Brings a collider up to date after its body moved.</summary>
+    private void Follow(Collider c, float dt)
+    {
+        c.RefreshShape();
+        c.StepVersion = c.ShapeVersion;
+        _grid.Update(c, Swept(c, dt));
     }
 
     /// <summary>

@@ -112,7 +112,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         c.Layer = c.SceneObject.Layer & 31;
         c.Slot = _colliders.Count;
         _colliders.Add(c);
-        c.SceneObject.UnwatchedColliders++;
+        c.Where.UnwatchedColliders++;
         if (c is CharacterMover mover)
         {
             _movers.Add(mover);
@@ -135,7 +135,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         // Out of the grid first: unwatching a collider still in it would re-file it among the still ones.
         _grid.Remove(c);
         Unwatch(c);
-        c.SceneObject.UnwatchedColliders--;
+        c.Where.UnwatchedColliders--;
         int last = _colliders.Count - 1;
         Collider moved = _colliders[last];
         _colliders[c.Slot] = moved;
@@ -214,7 +214,7 @@ public sealed partial class PhysicsWorld : WorldSystem
             list[c.BodySlot] = list[last];
             list[c.BodySlot].BodySlot = c.BodySlot;
             list.RemoveAt(last);
-            old.MarkMassDirty();
+            old.NoteColliders();
         }
         c.Body = body;
         if (c.Registered) Watch(c);
@@ -222,6 +222,6 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (body is null) return;
         c.BodySlot = body.ColliderList.Count;
         body.ColliderList.Add(c);
-        body.MarkMassDirty();
+        body.NoteColliders();
     }
 }

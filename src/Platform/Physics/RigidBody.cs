@@ -20,6 +20,8 @@ public sealed class RigidBody : Component
 
     // The colliders moving with the body, its registration, and the state the step shares with the solver.
     internal readonly List<Collider> ColliderList = [];
+    // The one collider of a body that has one (most have), reached by the step without going through the list.
+    internal Collider? Sole;
     internal bool Registered;
     internal int Slot = -1;
     internal int SolverIndex;
@@ -46,6 +48,8 @@ public sealed class RigidBody : Component
     private Vector3 _inverseInertia = new(6f);
     private bool _massDirty = true;
     private bool _kinematic;
+    // The axes the constraints leave free, as 1 or 0 per axis, kept from when the constraints were set.
+    private Vector3 _linearMask = Vector3.One, _angularMask = Vector3.One;
 
     /// <summary>The mass in kilograms.</summary>
     public float Mass
@@ -99,8 +103,10 @@ public sealed class RigidBody : Component
         set
         {
             _constraints = value;
-            _velocity *= LinearMask;
-            _angularVelocity *= AngularMask;
+            _linearMask = Mask(value, BodyConstraints.FreezePositionX, BodyConstraints.FreezePositionY, BodyConstraints.FreezePositionZ);
+            _angularMask = Mask(value, BodyConstraints.FreezeRotationX, BodyConstraints.FreezeRotationY, BodyConstraints.FreezeRotationZ);
+            _velocity *= _linearMask;
+            _angularVelocity *= _angularMask;
         }
     }
 
@@ -119,7 +125,7 @@ public sealed class RigidBody : Component
         get => _velocity;
         set
         {
-            _velocity = value * LinearMask;
+            _velocity = value * _linearMask;
             if (value != Vector3.Zero) WakeUp();
         }
     }
@@ -130,7 +136,7 @@ public sealed class RigidBody : Component
         get => _angularVelocity;
         set
         {
-            _angularVelocity = value * AngularMask;
+            _angularVelocity = value * _angularMask;
             if (value != Vector3.Zero) WakeUp();
         }
     }
@@ -163,8 +169,8 @@ public sealed class RigidBody : Component
         {
             case ForceMode.Force: _acceleration += force / _mass; break;
             case ForceMode.Acceleration: _acceleration += force; break;
-            case ForceMode.Impulse: _velocity += force / _mass * LinearMask; break;
-            case ForceMode.VelocityChange: _velocity += force * LinearMask; break;
+            case ForceMode.Impulse: _velocity += force / _mass * _linearMask; break;
+            case ForceMode.VelocityChange: _velocity += force * _linearMask; break;
         }
     }
 
@@ -178,7 +184,7 @@ public sealed class RigidBody : Component
             case ForceMode.Force: _torque += torque; break;
             case ForceMode.Acceleration: _angularAcceleration += torque; break;
             case ForceMode.Impulse: _angularVelocity += WorldInverseInertia().Transform(torque); break;
-            case ForceMode.VelocityChange: _angularVelocity += torque * AngularMask; break;
+            case ForceMode.VelocityChange: _angularVelocity += torque * _angularMask; break;
         }
     }
 
@@ -245,15 +251,15 @@ public sealed class RigidBody : Component
 
     internal void MarkMassDirty() => _massDirty = true;
 
-    private Vector3 LinearMask => new(
-        (_constraints & BodyConstraints.FreezePositionX) != 0 ? 0f : 1f,
-        (_constraints & BodyConstraints.FreezePositionY) != 0 ? 0f : 1f,
-        (_constraints & BodyConstraints.FreezePositionZ) != 0 ? 0f : 1f);
+    /// <summary>After a collider came or went: the mass changes, and so may the sole collider.</summary>
+    internal void NoteColliders()
+    {
+        _massDirty = true;
+        Sole = ColliderList.Count == 1 ? ColliderList[0] : null;
+    }
 
-    private Vector3 AngularMask => new(
-        (_constraints & BodyConstraints.FreezeRotationX) != 0 ? 0f : 1f,
-        (_constraints & BodyConstraints.FreezeRotationY) != 0 ? 0f : 1f,
-        (_constraints & BodyConstraints.FreezeRotationZ) != 0 ? 0f : 1f);
+    private static Vector3 Mask(BodyConstraints c, BodyConstraints x, BodyConstraints y, BodyConstraints z) =>
+        new((c & x) != 0 ? 0f : 1f, (c & y) != 0 ? 0f : 1f, (c & z) != 0 ? 0f : 1f);
 
     /// <summary>Before the contacts: a kinematic body takes its ordered move, a dynamic one gains the speed of its forces.</summary>
     internal void BeginStep(float dt, Vector3 gravity)
@@ -284,15 +290,15 @@ public sealed class RigidBody : Component
         }
         else
         {
-            InverseMass = LinearMask / _mass;
-            InverseInertiaWorld = Mat3.RotatedDiagonal(rotation, _inverseInertia, AngularMask);
+            InverseMass = _linearMask / _mass;
+            InverseInertiaWorld = Mat3.RotatedDiagonal(rotation, _inverseInertia, _angularMask);
             Vector3 acceleration = _acceleration + (UseGravity ? gravity : Vector3.Zero);
             _velocity += acceleration * dt;
             // Most bodies are never turned by a torque; theirs is no work.
             Vector3 turn = _torque == Vector3.Zero ? _angularAcceleration : InverseInertiaWorld.Transform(_torque) + _angularAcceleration;
             _angularVelocity += turn * dt;
-            _velocity *= LinearMask / (1f + Drag * dt);
-            _angularVelocity *= AngularMask / (1f + AngularDrag * dt);
+            _velocity *= _linearMask / (1f + Drag * dt);
+            _angularVelocity *= _angularMask / (1f + AngularDrag * dt);
             ClampSpin();
             _acceleration = _torque = _angularAcceleration = Vector3.Zero;
         }
@@ -350,7 +356,7 @@ public sealed class RigidBody : Component
     private Mat3 WorldInverseInertia()
     {
         EnsureMass();
-        return Mat3.RotatedDiagonal(Placement.Rotation, _inverseInertia, AngularMask);
+        return Mat3.RotatedDiagonal(Placement.Rotation, _inverseInertia, _angularMask);
     }
 
     /// <summary>Centre of mass and inertia from the solid colliders' extent in the body's axes.</summary>

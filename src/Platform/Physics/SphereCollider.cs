@@ -23,10 +23,10 @@ public sealed class SphereCollider : Collider
         set { _radius = MathF.Max(0f, value); ShapeChanged(); }
     }
 
-    internal override WorldShape ComputeShape(in Matrix4x4 localToWorld)
+    internal override WorldShape ComputeShape(in ShapeFrame frame)
     {
-        Vector3 scale = Frames.Scale(localToWorld);
+        Vector3 scale = frame.Scale;
         float s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return WorldShape.Sphere(Vector3.Transform(_center, localToWorld), _radius * s);
+        return WorldShape.Sphere(frame.Point(_center), _radius * s);
     }
 }
