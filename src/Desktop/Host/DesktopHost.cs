@@ -48,6 +48,7 @@ internal static class DesktopHost
             if (lockWarning is not null) log.Warning(lockWarning);
             GameRun run;
             int code;
+            string? hash = null;
             if (options.BenchRender)
             {
                 run = StartRun(options, folder, log);
@@ -55,10 +56,10 @@ internal static class DesktopHost
                 return RenderBenchmark.Run(run.World, options);
             }
             if (options.Headless) code = RunHeadless(run = MakeRun(options, folder, log, null), options);
-            else code = RunWindowed(options, started, folder, log, out run);
+            else code = RunWindowed(options, started, folder, log, out run, out hash);
             // A change made a moment before quitting is not lost.
             OptionsService.Of(run.World).Flush();
-            return code == 0 ? Finish(run, options) : code;
+            return code == 0 ? Finish(run, options, hash ?? run.StateHash()) : code;
         }
         finally
         {
@@ -140,9 +141,8 @@ internal static class DesktopHost
     }
 
     /// <summary>After the last frame: the state hash, the recording written, the replay's verdict.</summary>
-    private static int Finish(GameRun run, CommandLine options)
+    private static int Finish(GameRun run, CommandLine options, string hash)
     {
-        string hash = run.StateHash();
         Log log = run.World.Log;
         if (run.Playback is { } playback)
         {
@@ -194,8 +194,10 @@ internal static class DesktopHost
         return 0;
     }
 
-    private static int RunWindowed(CommandLine options, long started, string folder, Log log, out GameRun run)
+    /// <summary>Runs the window; <paramref name="hash"/> is the run's state hash after its last frame, null when it did not play.</summary>
+    private static int RunWindowed(CommandLine options, long started, string folder, Log log, out GameRun run, out string? hash)
     {
+        hash = null;
         // Made before the window opens: the parts start what needs no window (baking the fonts) while it opens.
         List<IHostPart> parts = HostParts.Create(folder, replaying: options.Replay is not null, devOpen: options.Dev);
         // Nothing of the run needs the window: it is made, and its start scene built and merged, while the window opens.
@@ -207,15 +209,15 @@ internal static class DesktopHost
         bool ready = Raylib.IsWindowReady();
         // The parts' lines wait for the run's log: lines of its own may be arriving from the other thread meanwhile.
         var held = new MemorySink();
-        if (ready)
-        {
-            Raylib.InitAudioDevice();
-            var early = new Log();
-            early.AddSink(held);
-            foreach (IHostPart p in parts) p.Open(early);
-        }
         try
         {
+            if (ready)
+            {
+                Raylib.InitAudioDevice();
+                var early = new Log();
+                early.AddSink(held);
+                foreach (IHostPart p in parts) p.Open(early);
+            }
             run = making.GetAwaiter().GetResult();
         }
         catch
@@ -237,6 +239,7 @@ internal static class DesktopHost
         world.Log.Info($"drawing at quality {QualityLevel.NameOf(world.Rendering.Quality)}");
         foreach (LogLine line in held.Lines) world.Log.Write(line.Level, line.Text);
         Raylib.SetWindowMinSize(320, 180);
+        Task<string> hashing;
         try
         {
             foreach (IHostPart p in parts) p.Start(world);
@@ -259,11 +262,15 @@ internal static class DesktopHost
             if (options.Frames is null && run.Playback is null && options.Screenshot is { } file)
                 RunFrame(run, parts, options.FixedDt ?? Raylib.GetFrameTime(), file);
             if (renderer is not null) world.Log.Info(renderer.Stats.ToString());
+            // Nothing changes the world any more: its hash is worked out while the window closes.
+            GameRun ended = run;
+            hashing = Task.Run(ended.StateHash);
         }
         finally
         {
             Close(parts, windowOpen: true);
         }
+        hash = hashing.GetAwaiter().GetResult();
         return 0;
     }
 

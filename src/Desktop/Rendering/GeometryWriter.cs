@@ -29,6 +29,13 @@ internal sealed class GeometryWriter
     /// <summary>Makes room in the buffer being filled for about <paramref name="vertices"/> and <paramref name="indices"/> more.</summary>
     public void Reserve(int vertices, int indices)
     {
+        if (_buffers.Count == 0)
+        {
+            // A first buffer made to the size, rather than made small and grown at once.
+            _buffers.Add(new VertexBuffer(Math.Min(vertices, VertexBuffer.MaxVertices), indices));
+            _used = 1;
+            return;
+        }
         VertexBuffer buffer = Current();
         buffer.Reserve(Math.Min(buffer.Count + vertices, VertexBuffer.MaxVertices), buffer.IndexCount + indices);
     }

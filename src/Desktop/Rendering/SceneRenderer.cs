@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RotorCity.Desktop.Host;
 using RotorCity.Platform.Core;
+using RotorCity.Platform.Logging;
 using RotorCity.Platform.Rendering;
 using RlCamera = Raylib_cs.Camera3D;
 
@@ -51,13 +52,20 @@ internal sealed class SceneRenderer : IHostPart
     /// </summary>
     public void Prepare(RenderingSystem rendering) => _prepared = StaticBatcher.Merge(rendering);
 
-    public void Start(World world)
+    /// <summary>Makes the sky's program and the painted textures, once the window is up.</summary>
+    public void Open(Log log)
     {
         _sky = new SkyPainter();
-        _textures = new TextureBank(world.Log);
+        _textures = new TextureBank(log);
         _effects = new EffectsPainter(_textures);
         _static = new StaticBatcher();
         _meshes = new MeshCache();
+    }
+
+    public void Start(World world)
+    {
+        if (_textures is null) Open(world.Log);
+        _textures!.Log = world.Log;
     }
 
     public void BeforeStep(World world) { }

@@ -37,7 +37,7 @@ internal sealed class StaticMerge
         // Room is made first, on this thread: threads allocating side by side mostly wait for each other.
         foreach (Group g in groups) g.Reserve();
         // Each group has a writer of its own, filled in the renderers' order, so the result is the same on any number of threads.
-        Parallel.ForEach(groups, static g => g.Fill());
+        FillAll(groups);
         foreach (Group g in groups)
             foreach (VertexBuffer buffer in g.Writer.Buffers)
                 if (buffer.IndexCount > 0) merge.Chunks.Add(new Chunk(buffer, g.Bounds, g.Unlit, g.Texture, g.Reach));
@@ -88,6 +88,23 @@ internal sealed class StaticMerge
 
     private static readonly bool[] Sides = [true, false];
 
+    /// <summary>
+    /// Fills the groups on every core, each worker taking the next group in turn: plain tasks, as the generic parallel
+    /// loops would have their code compiled in the middle of the start.
+    /// </summary>
+    private static void FillAll(List<Group> groups)
+    {
+        int next = -1;
+        void Work()
+        {
+            for (int i = Interlocked.Increment(ref next); i < groups.Count; i = Interlocked.Increment(ref next)) groups[i].Fill();
+        }
+        var helpers = new Task[Math.Clamp(Environment.ProcessorCount - 1, 0, groups.Count)];
+        for (int i = 0; i < helpers.Length; i++) helpers[i] = Task.Run(Work);
+        Work();
+        Task.WaitAll(helpers);
+    }
+
     private static bool HasFacades(Mesh mesh, SubMesh sub)
     {
         int[] idx = mesh.Indices;
@@ -104,7 +121,8 @@ internal sealed class StaticMerge
     // tuple of values is compiled as the city is first merged, in the middle of the start.
     private sealed record GroupKey(int X, int Z, bool Unlit, string Texture, float Reach, bool Windows);
 
-    private readonly record struct Piece(Mesh Mesh, SubMesh Sub, Matrix4x4 World, Vector4 Color, Vector3 Emission, bool? Windows);
+    // A class, for the same reason as the key: a list of a value type of our own runs code compiled as the start runs.
+    private sealed record Piece(Mesh Mesh, SubMesh Sub, Matrix4x4 World, Vector4 Color, Vector3 Emission, bool? Windows);
 
     private sealed class Group(bool unlit, string? texture, float reach)
     {

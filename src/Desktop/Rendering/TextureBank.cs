@@ -10,14 +10,16 @@ internal sealed class TextureBank : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly Platform.Logging.Log _log;
 
     public TextureBank(Platform.Logging.Log log)
     {
-        _log = log;
+        Log = log;
         White = Get("white");
         SoftDot = Get("soft-dot");
     }
+
+    /// <summary>Where an unknown name is reported.</summary>
+    public Platform.Logging.Log Log { get; set; }
 
     public Texture2D White { get; }
     public Texture2D SoftDot { get; }
@@ -29,7 +31,7 @@ internal sealed class TextureBank : IDisposable
         Image? image = Paint(name);
         if (image is not { } img)
         {
-            if (_reported.Add(name)) _log.Warning($"no texture named '{name}'; drawing it white");
+            if (_reported.Add(name)) Log.Warning($"no texture named '{name}'; drawing it white");
             return _textures.TryGetValue("white", out Texture2D w) ? w : Get("white");
         }
         // Mipmaps made on the processor: a software GPU builds its own mipmap path on first use, tens of milliseconds of the start.

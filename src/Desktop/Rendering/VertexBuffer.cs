@@ -7,12 +7,23 @@ internal sealed class VertexBuffer
 {
     public const int MaxVertices = ushort.MaxValue;
 
-    private float[] _positions = new float[3 * 1024];
-    private float[] _normals = new float[3 * 1024];
-    private byte[] _colors = new byte[4 * 1024];
-    private float[] _emissions = new float[4 * 1024];
-    private float[] _uvs = new float[2 * 1024];
-    private ushort[] _indices = new ushort[3 * 1024];
+    private float[] _positions;
+    private float[] _normals;
+    private byte[] _colors;
+    private float[] _emissions;
+    private float[] _uvs;
+    private ushort[] _indices;
+
+    /// <summary>An empty buffer with room for <paramref name="vertices"/> and <paramref name="indices"/> before it grows.</summary>
+    public VertexBuffer(int vertices = 1024, int indices = 3 * 1024)
+    {
+        _positions = new float[3 * vertices];
+        _normals = new float[3 * vertices];
+        _colors = new byte[4 * vertices];
+        _emissions = new float[4 * vertices];
+        _uvs = new float[2 * vertices];
+        _indices = new ushort[indices];
+    }
 
     public int Count { get; private set; }
     public int IndexCount { get; private set; }

@@ -168,7 +168,7 @@ public sealed partial class PhysicsWorld
             if (woken) _grid.Query(a.GridBounds, _candidates);
             else
             {
-                _grid.QueryMoving(a.GridBounds, _candidates);
+                _grid.QueryMoving(a, _candidates);
                 // Taken before any test here can wake a neighbour and move it out of the still ones.
                 KeepNear(a);
             }

@@ -29,4 +29,27 @@ public sealed class GeometryWriterTests
         Assert.False(plain.Buffers[0].HasFacades);
         Assert.Equal(all.Buffers[0].IndexCount, windowed.Buffers[0].IndexCount + plain.Buffers[0].IndexCount);
     }
+
+    [Fact]
+    public void Room_reserved_ahead_changes_nothing_in_the_fill_and_a_reset_writer_reuses_its_buffer()
+    {
+        Mesh box = MeshLibrary.Box;
+        SubMesh sub = box.SubMeshes[0];
+        var plain = new GeometryWriter();
+        var reserved = new GeometryWriter();
+        reserved.Reserve(3 * box.VertexCount, 3 * sub.IndexCount);
+        for (int i = 0; i < 3; i++)
+        {
+            var at = Matrix4x4.CreateTranslation(i * 2f, 1f, 0f);
+            plain.Append(box, sub, at, Vector4.One, Vector3.Zero, dropGroundUndersides: false);
+            reserved.Append(box, sub, at, Vector4.One, Vector3.Zero, dropGroundUndersides: false);
+        }
+        Assert.Equal(plain.Buffers[0].Positions.ToArray(), reserved.Buffers[0].Positions.ToArray());
+        Assert.Equal(plain.Buffers[0].Indices.ToArray(), reserved.Buffers[0].Indices.ToArray());
+
+        reserved.Reset();
+        reserved.Reserve(box.VertexCount, sub.IndexCount);
+        reserved.Append(box, sub, Matrix4x4.Identity, Vector4.One, Vector3.Zero, dropGroundUndersides: false);
+        Assert.Equal((1, 1, box.VertexCount), (reserved.Buffers.Count, reserved.Used, reserved.Buffers[0].Count));
+    }
 }

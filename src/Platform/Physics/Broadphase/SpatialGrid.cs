@@ -19,6 +19,8 @@ internal sealed class SpatialGrid
     private const int None = -1;
 
     private readonly List<Collider> _large = [];
+    // How many of the short list's colliders the step watches.
+    private int _largeMoving;
     private int[] _heads = [];
     // Each cell's first still node (None when it has none).
     private int[] _stillHeads = [];
@@ -59,6 +61,7 @@ internal sealed class SpatialGrid
         _stillHeads = [];
         _changedAt = [];
         _large.Clear();
+        _largeMoving = 0;
         _allChangedAt = ++StillVersion;
         _width = _height = 0;
         Array.Clear(_items);
@@ -81,6 +84,7 @@ internal sealed class SpatialGrid
             c.GridState = InLarge;
             c.LargeIndex = _large.Count;
             _large.Add(c);
+            if (!c.GridStill) _largeMoving++;
             MarkChanged(c);
             return;
         }
@@ -142,6 +146,7 @@ internal sealed class SpatialGrid
             moved.LargeIndex = i;
             _large.RemoveAt(last);
             c.LargeIndex = -1;
+            if (!c.GridStill) _largeMoving--;
         }
         else if (c.GridState == InCells)
         {
@@ -166,24 +171,37 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Adds the colliders whose indexed box meets <paramref name="b"/>, each once.</summary>
-    public void Query(in Bounds b, List<Collider> into) => Query(b, new ListSink(into), movingOnly: false);
+    public void Query(in Bounds b, List<Collider> into) => Query(b, new ListSink(into));
 
     /// <summary>As <see cref="Query(in Bounds, List{Collider})"/>, into the step's buffer.</summary>
-    public void Query(in Bounds b, ColliderBuffer into) => Query(b, new BufferSink(into), movingOnly: false);
+    public void Query(in Bounds b, ColliderBuffer into) => Query(b, new BufferSink(into));
 
-    /// <summary>As <see cref="Query(in Bounds, List{Collider})"/>, among the colliders the step watches alone.</summary>
-    public void QueryMoving(in Bounds b, ColliderBuffer into) => Query(b, new BufferSink(into), movingOnly: true);
+    /// <summary>The colliders the step watches, other than <paramref name="self"/>, whose indexed boxes meet its own, each once.</summary>
+    public void QueryMoving(Collider self, ColliderBuffer into)
+    {
+        Bounds b = self.GridBounds;
+        int stamp = NextStamp();
+        // Stamped first, so that it never finds itself in its own cells.
+        self.QueryStamp = stamp;
+        if (_largeMoving > 0)
+            for (int i = 0; i < _large.Count; i++)
+            {
+                Collider c = _large[i];
+                if (!c.GridStill && c != self && c.GridBounds.Intersects(b)) into.Add(c);
+            }
+        QueryCells(b, stamp, new BufferSink(into), movingOnly: true);
+    }
 
-    private void Query<T>(in Bounds b, T into, bool movingOnly) where T : struct, IColliderSink
+    private void Query<T>(in Bounds b, T into) where T : struct, IColliderSink
     {
         int stamp = NextStamp();
         for (int i = 0; i < _large.Count; i++)
         {
             Collider c = _large[i];
             c.QueryStamp = stamp;
-            if ((!movingOnly || !c.GridStill) && c.GridBounds.Intersects(b)) into.Add(c);
+            if (c.GridBounds.Intersects(b)) into.Add(c);
         }
-        QueryCells(b, stamp, into, movingOnly);
+        QueryCells(b, stamp, into, movingOnly: false);
     }
 
     /// <summary>The still colliders whose indexed box meets <paramref name="b"/>, each once, with their boxes; returns the count.</summary>

@@ -7,8 +7,6 @@ internal struct ContactConstraint
 {
     public int A, B;
     public ImpulseRow NormalA, NormalB, Tangent1A, Tangent1B, Tangent2A, Tangent2B;
-    public float MassN, MassT1, MassT2;
-    public float Target;
     public float Friction;
     public float Pn, Pt1, Pt2;
     public ContactPair Pair;
@@ -17,16 +15,13 @@ internal struct ContactConstraint
 
 /// <summary>
 /// A contact point between a dynamic body and something that does not give way (static, kinematic, moved by code):
-/// half the work of <see cref="ContactConstraint"/>. The normal points from the fixed side into the body; the fixed
-/// side's own speed along each direction is kept as a constant.
+/// half the work of <see cref="ContactConstraint"/>. The normal points from the fixed side into the body; each row
+/// aims for the fixed side's own speed along it (the push for more).
 /// </summary>
 internal struct FixedContactConstraint
 {
     public int Body;
     public ImpulseRow Normal, Tangent1, Tangent2;
-    public float FixedN, FixedT1, FixedT2;
-    public float MassN, MassT1, MassT2;
-    public float Target;
     public float Friction;
     public float Pn, Pt1, Pt2;
     public ContactPair Pair;

@@ -71,13 +71,13 @@ internal sealed partial class ContactSolver
         {
             ref FixedContactConstraint c = ref _fixed[_islandFixed[j]];
             ref SolverBody body = ref _bodies[c.Body];
-            SolveFixed(ref c, ref body.Linear, ref body.Angular, body.InverseMass);
+            SolveFixed(ref c, ref body.Linear, ref body.Angular);
         }
         for (int j = _islandPatchStart[island], end = _islandPatchStart[island + 1]; j < end; j++)
         {
             ref PatchConstraint c = ref _patches[_islandPatches[j]];
             ref SolverBody body = ref _bodies[c.Body];
-            SolvePatch(ref c, ref body.Linear, ref body.Angular, body.InverseMass);
+            SolvePatch(ref c, ref body.Linear, ref body.Angular);
         }
         for (int j = _pairStart[island], end = _pairStart[island + 1]; j < end; j++)
         {

@@ -111,27 +111,27 @@ internal sealed partial class ContactSolver
     private void SolveLone(ref SolverBody body, int fixedBase, int patchBase, int iterations)
     {
         // The speeds stay in registers over the body's constraints instead of going through memory each row.
-        Vector128<float> v = body.Linear, w = body.Angular, m = body.InverseMass;
+        Vector128<float> v = body.Linear, w = body.Angular;
         for (int j = fixedBase; j < _fixedCount; j++)
         {
             ref FixedContactConstraint c = ref _fixed[j];
-            c.Normal.Apply(ref v, ref w, m, c.Pn);
-            c.Tangent1.Apply(ref v, ref w, m, c.Pt1);
-            c.Tangent2.Apply(ref v, ref w, m, c.Pt2);
+            c.Normal.Apply(ref v, ref w, Vector128.Create(c.Pn));
+            c.Tangent1.Apply(ref v, ref w, Vector128.Create(c.Pt1));
+            c.Tangent2.Apply(ref v, ref w, Vector128.Create(c.Pt2));
         }
         for (int j = patchBase; j < _patchCount; j++)
         {
             ref PatchConstraint c = ref _patches[j];
-            for (int k = 0; k < c.Count; k++) c.Points[k].Normal.Apply(ref v, ref w, m, c.Points[k].Pn);
-            c.Tangent1.Apply(ref v, ref w, m, c.Pt1);
-            c.Tangent2.Apply(ref v, ref w, m, c.Pt2);
-            c.Twist.Apply(ref v, ref w, m, c.Ptw);
+            for (int k = 0; k < c.Count; k++) c.Points[k].Normal.Apply(ref v, ref w, Vector128.Create(c.Points[k].Pn));
+            c.Tangent1.Apply(ref v, ref w, Vector128.Create(c.Pt1));
+            c.Tangent2.Apply(ref v, ref w, Vector128.Create(c.Pt2));
+            c.Twist.Apply(ref v, ref w, Vector128.Create(c.Ptw));
         }
         for (int it = 0; it < iterations; it++)
         {
             Vector128<float> linear = v, angular = w;
-            for (int j = fixedBase; j < _fixedCount; j++) SolveFixed(ref _fixed[j], ref linear, ref angular, m);
-            for (int j = patchBase; j < _patchCount; j++) SolvePatch(ref _patches[j], ref linear, ref angular, m);
+            for (int j = fixedBase; j < _fixedCount; j++) SolveFixed(ref _fixed[j], ref linear, ref angular);
+            for (int j = patchBase; j < _patchCount; j++) SolvePatch(ref _patches[j], ref linear, ref angular);
             bool changed = Changed(linear, angular, v, w);
             v = linear;
             w = angular;

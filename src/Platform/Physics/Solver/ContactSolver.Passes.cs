@@ -31,80 +31,90 @@ internal sealed partial class ContactSolver
 
     /// <summary>Friction within the cone of last pass's push, then the push itself.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolveFixed(ref FixedContactConstraint c, ref Vector128<float> v, ref Vector128<float> w, Vector128<float> m)
+    private static void SolveFixed(ref FixedContactConstraint c, ref Vector128<float> v, ref Vector128<float> w)
     {
         if (c.Friction > 0f)
         {
             float max = c.Friction * c.Pn;
-            SolveFriction(c.Tangent1, c.FixedT1, c.MassT1, max, ref c.Pt1, ref v, ref w, m);
-            SolveFriction(c.Tangent2, c.FixedT2, c.MassT2, max, ref c.Pt2, ref v, ref w, m);
+            SolveFriction(c.Tangent1, max, ref c.Pt1, ref v, ref w);
+            SolveFriction(c.Tangent2, max, ref c.Pt2, ref v, ref w);
         }
-        SolvePush(c.Normal, c.FixedN, c.MassN, c.Target, ref c.Pn, ref v, ref w, m);
+        SolvePush(c.Normal, ref c.Pn, ref v, ref w);
     }
 
-    /// <summary>One push row against a fixed surface: the impulse heads for its target speed and never pulls.</summary>
+    /// <summary>
+    /// One push row against a fixed surface: the impulse heads for its target and never pulls. The change is worked
+    /// out in every lane, so that it goes on to the speeds without a trip through a single float.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolvePush(in ImpulseRow row, float bias, float mass, float target, ref float impulse, ref Vector128<float> v, ref Vector128<float> w,
-        Vector128<float> m)
+    private static void SolvePush(in ImpulseRow row, ref float impulse, ref Vector128<float> v, ref Vector128<float> w)
     {
         float old = impulse;
-        float next = old + mass * (target - (row.Speed(v, w) - bias));
-        next = next > 0f ? next : 0f;
-        impulse = next;
-        row.Apply(ref v, ref w, m, next - old);
+        Vector128<float> change = Vector128.MaxNative(row.Ask(v, w), Vector128.Create(-old));
+        impulse = old + change.ToScalar();
+        row.Apply(ref v, ref w, change);
     }
 
     /// <summary>One friction row against a fixed surface: the impulse kept within <paramref name="max"/> either way.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolveFriction(in ImpulseRow row, float bias, float mass, float max, ref float impulse, ref Vector128<float> v, ref Vector128<float> w,
-        Vector128<float> m)
+    private static void SolveFriction(in ImpulseRow row, float max, ref float impulse, ref Vector128<float> v, ref Vector128<float> w)
     {
         float old = impulse;
-        float next = Clamp(old - (row.Speed(v, w) - bias) * mass, max);
-        impulse = next;
-        row.Apply(ref v, ref w, m, next - old);
+        Vector128<float> change = Vector128.ClampNative(row.Ask(v, w), Vector128.Create(-max - old), Vector128.Create(max - old));
+        impulse = old + change.ToScalar();
+        row.Apply(ref v, ref w, change);
     }
 
     /// <summary>The patch's friction at its middle (sliding and twist), then each point's push.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SolvePatch(ref PatchConstraint c, ref Vector128<float> v, ref Vector128<float> w, Vector128<float> m)
+    private static void SolvePatch(ref PatchConstraint c, ref Vector128<float> v, ref Vector128<float> w)
     {
         if (c.Friction > 0f)
         {
             float total = 0f;
             for (int k = 0; k < c.Count; k++) total += c.Points[k].Pn;
             float max = c.Friction * total;
-            SolveFriction(c.Tangent1, c.FixedT1, c.MassT1, max, ref c.Pt1, ref v, ref w, m);
-            SolveFriction(c.Tangent2, c.FixedT2, c.MassT2, max, ref c.Pt2, ref v, ref w, m);
-            SolveFriction(c.Twist, c.FixedTwist, c.MassTwist, max * c.Radius, ref c.Ptw, ref v, ref w, m);
+            SolveFriction(c.Tangent1, max, ref c.Pt1, ref v, ref w);
+            SolveFriction(c.Tangent2, max, ref c.Pt2, ref v, ref w);
+            SolveFriction(c.Twist, max * c.Radius, ref c.Ptw, ref v, ref w);
         }
         for (int k = 0; k < c.Count; k++)
         {
             ref PatchPoint p = ref c.Points[k];
-            SolvePush(p.Normal, p.FixedN, p.MassN, p.Target, ref p.Pn, ref v, ref w, m);
+            SolvePush(p.Normal, ref p.Pn, ref v, ref w);
         }
     }
 
-    /// <summary>As <see cref="SolveFixed"/>, for a point between two dynamic bodies.</summary>
+    /// <summary>As <see cref="SolveFixed"/>, for a point between two dynamic bodies; their speeds stay in registers over the point's rows.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void SolvePair(ref ContactConstraint c, ref SolverBody a, ref SolverBody b)
     {
+        Vector128<float> va = a.Linear, wa = a.Angular, vb = b.Linear, wb = b.Angular;
         if (c.Friction > 0f)
         {
             float max = c.Friction * c.Pn;
-            float old = c.Pt1;
-            c.Pt1 = Clamp(old - (c.Tangent1A.Speed(a) + c.Tangent1B.Speed(b)) * c.MassT1, max);
-            c.Tangent1A.Apply(ref a, c.Pt1 - old);
-            c.Tangent1B.Apply(ref b, c.Pt1 - old);
-            old = c.Pt2;
-            c.Pt2 = Clamp(old - (c.Tangent2A.Speed(a) + c.Tangent2B.Speed(b)) * c.MassT2, max);
-            c.Tangent2A.Apply(ref a, c.Pt2 - old);
-            c.Tangent2B.Apply(ref b, c.Pt2 - old);
+            SolvePairFriction(c.Tangent1A, c.Tangent1B, max, ref c.Pt1, ref va, ref wa, ref vb, ref wb);
+            SolvePairFriction(c.Tangent2A, c.Tangent2B, max, ref c.Pt2, ref va, ref wa, ref vb, ref wb);
         }
-        float oldN = c.Pn;
-        float pn = oldN + c.MassN * (c.Target - (c.NormalA.Speed(a) + c.NormalB.Speed(b)));
-        c.Pn = pn > 0f ? pn : 0f;
-        c.NormalA.Apply(ref a, c.Pn - oldN);
-        c.NormalB.Apply(ref b, c.Pn - oldN);
+        float old = c.Pn;
+        Vector128<float> change = Vector128.MaxNative(c.NormalA.Ask(va, wa, c.NormalB, vb, wb), Vector128.Create(-old));
+        c.Pn = old + change.ToScalar();
+        c.NormalA.Apply(ref va, ref wa, change);
+        c.NormalB.Apply(ref vb, ref wb, change);
+        a.Linear = va;
+        a.Angular = wa;
+        b.Linear = vb;
+        b.Angular = wb;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void SolvePairFriction(in ImpulseRow rowA, in ImpulseRow rowB, float max, ref float impulse, ref Vector128<float> va,
+        ref Vector128<float> wa, ref Vector128<float> vb, ref Vector128<float> wb)
+    {
+        float old = impulse;
+        Vector128<float> change = Vector128.ClampNative(rowA.Ask(va, wa, rowB, vb, wb), Vector128.Create(-max - old), Vector128.Create(max - old));
+        impulse = old + change.ToScalar();
+        rowA.Apply(ref va, ref wa, change);
+        rowB.Apply(ref vb, ref wb, change);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using RotorCity.Platform.Physics.Geometry;
 using RotorCity.Platform.Physics.Pairs;
 
@@ -91,23 +93,27 @@ internal sealed partial class ContactSolver
         {
             RigidBody b = bodies[i];
             b.SolverIndex = i + 1;
-            _bodies[i + 1] = new SolverBody
-            {
-                Linear = SolverBody.Wide(b.Velocity), Angular = SolverBody.Wide(b.AngularVelocity),
-                InverseMass = SolverBody.Wide(b.InverseMass), InverseInertia = b.InverseInertiaWorld,
-            };
+            ref SolverBody s = ref _bodies[i + 1];
+            s.Linear = SolverBody.Wide(b.Velocity).WithElement(3, 1f);
+            s.Angular = SolverBody.Wide(b.AngularVelocity);
+            s.InverseMass = SolverBody.Wide(b.InverseMass);
+            s.SetInverseInertia(b.InverseInertiaWorld);
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float FrictionOf(ContactPair pair) =>
         MathF.Sqrt((pair.A.Body?.Friction ?? pair.A.Friction) * (pair.B.Body?.Friction ?? pair.B.Friction));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float BounceOf(ContactPair pair) =>
         MathF.Max(pair.A.Body?.Bounciness ?? pair.A.Bounciness, pair.B.Body?.Bounciness ?? pair.B.Bounciness);
 
     /// <summary>Anchors for warm starting are kept relative to a body's centre of mass, so that they survive its motion.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 AnchorOrigin(ContactPair pair) => pair.A.Body?.ComWorld ?? pair.B.Body?.ComWorld ?? Vector3.Zero;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 FixedVelocity(RigidBody? other, Vector3 at) =>
         other is null ? Vector3.Zero : other.Velocity + Vector3.Cross(other.AngularVelocity, at - other.ComWorld);
 
@@ -122,6 +128,8 @@ internal sealed partial class ContactSolver
         ref SolverBody b = ref _bodies[side.Body];
         float bounce = BounceOf(pair);
         int count = pair.Manifold.Count;
+        // Held apart from the body, so that the writes to the patch do not make every point read it again.
+        Vector3 com = body.ComWorld;
         Vector3 centroid = Vector3.Zero, normal = Vector3.Zero;
         float weights = 0f;
         for (int k = 0; k < count; k++)
@@ -130,10 +138,11 @@ internal sealed partial class ContactSolver
             Vector3 n = side.Flip ? -p.Normal : p.Normal;
             normal += n;
             ref PatchPoint point = ref c.Points[k];
-            point.Normal = new ImpulseRow(n, p.Position - body.ComWorld, b);
-            point.FixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
-            point.MassN = InverseOf(point.Normal.Response(b));
-            point.Target = TargetSpeed(point.Normal.Speed(b) - point.FixedN, p.Separation, bounce, dt, bounceThreshold);
+            point.Normal = new ImpulseRow(n, p.Position - com, b);
+            float fixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
+            float mass = InverseOf(point.Normal.Response());
+            float target = TargetSpeed(point.Normal.Speed(b) - fixedN, p.Separation, bounce, dt, bounceThreshold);
+            point.Normal.Aim(mass, mass * (target + fixedN));
             point.Pn = pair.Cache[k].Normal;
             // Friction acts where the load was last step, so that a body rocking onto one edge is not twisted about the middle.
             float weight = point.Pn + 1e-3f;
@@ -145,19 +154,17 @@ internal sealed partial class ContactSolver
         float radius = 0f;
         for (int k = 0; k < count; k++) radius += Vector3.Distance(pair.Manifold.Points[k].Position, centroid);
         Tangents(normal, out Vector3 t1, out Vector3 t2);
-        Vector3 arm = centroid - body.ComWorld;
+        Vector3 arm = centroid - com;
         Vector3 fixedVelocity = FixedVelocity(other, centroid);
         c.Body = side.Body;
         c.Count = count;
         c.Tangent1 = new ImpulseRow(t1, arm, b);
         c.Tangent2 = new ImpulseRow(t2, arm, b);
         c.Twist = ImpulseRow.Turn(normal, b);
-        c.FixedT1 = Vector3.Dot(t1, fixedVelocity);
-        c.FixedT2 = Vector3.Dot(t2, fixedVelocity);
-        c.FixedTwist = other is null ? 0f : Vector3.Dot(normal, other.AngularVelocity);
-        c.MassT1 = InverseOf(c.Tangent1.Response(b));
-        c.MassT2 = InverseOf(c.Tangent2.Response(b));
-        c.MassTwist = InverseOf(c.Twist.Response(b));
+        float massT1 = InverseOf(c.Tangent1.Response()), massT2 = InverseOf(c.Tangent2.Response()), massTwist = InverseOf(c.Twist.Response());
+        c.Tangent1.Aim(massT1, massT1 * Vector3.Dot(t1, fixedVelocity));
+        c.Tangent2.Aim(massT2, massT2 * Vector3.Dot(t2, fixedVelocity));
+        c.Twist.Aim(massTwist, other is null ? 0f : massTwist * Vector3.Dot(normal, other.AngularVelocity));
         c.Friction = FrictionOf(pair);
         c.Radius = radius / count;
         c.Pt1 = pair.WasPatch ? pair.PatchTangent1 : 0f;
@@ -173,25 +180,48 @@ internal sealed partial class ContactSolver
     private static void CarryCache(ContactPair pair)
     {
         Vector3 origin = AnchorOrigin(pair);
-        ImpulseCache carried = default;
-        for (int k = 0; k < pair.Manifold.Count; k++)
+        int count = pair.Manifold.Count, previous = pair.CacheCount;
+        ref ImpulseCache cache = ref pair.Cache;
+        // Found first, written after: a point's new anchor must not hide the old one a later point matches.
+        Vector128<float> found0 = default, found1 = default, found2 = default, found3 = default;
+        for (int k = 0; k < count; k++)
         {
-            Vector3 anchor = pair.Manifold.Points[k].Position - origin;
-            carried[k] = FindCached(pair.Cache, pair.CacheCount, anchor);
-            carried[k].Anchor = anchor;
+            Vector128<float> found = FindCached(cache, previous, k, pair.Manifold.Points[k].Position - origin);
+            switch (k)
+            {
+                case 0: found0 = found; break;
+                case 1: found1 = found; break;
+                case 2: found2 = found; break;
+                default: found3 = found; break;
+            }
         }
-        pair.Cache = carried;
-        pair.CacheCount = pair.Manifold.Count;
+        for (int k = 0; k < count; k++)
+        {
+            Vector128<float> found = k switch { 0 => found0, 1 => found1, 2 => found2, _ => found3 };
+            ref CachedImpulse c = ref cache[k];
+            c.Anchor = pair.Manifold.Points[k].Position - origin;
+            c.Normal = found.ToScalar();
+            c.Tangent1 = found.GetElement(1);
+            c.Tangent2 = found.GetElement(2);
+        }
+        pair.CacheCount = count;
     }
 
-    /// <summary>Last step's impulses at the point nearest the anchor, or none.</summary>
-    private static CachedImpulse FindCached(in ImpulseCache previous, int count, Vector3 anchor)
+    /// <summary>
+    /// Last step's impulses (normal, tangents) at the point nearest the anchor, or none; the point at the same place
+    /// in the manifold is tried first, as points mostly keep their order from step to step.
+    /// </summary>
+    private static Vector128<float> FindCached(in ImpulseCache previous, int count, int k, Vector3 anchor)
     {
+        if (k < count && Vector3.DistanceSquared(previous[k].Anchor, anchor) <= AnchorMatch) return Impulses(previous[k]);
         for (int j = 0; j < count; j++)
-            if (Vector3.DistanceSquared(previous[j].Anchor, anchor) <= AnchorMatch) return previous[j];
+            if (j != k && Vector3.DistanceSquared(previous[j].Anchor, anchor) <= AnchorMatch) return Impulses(previous[j]);
         return default;
     }
 
+    private static Vector128<float> Impulses(in CachedImpulse c) => Vector128.Create(c.Normal, c.Tangent1, c.Tangent2, 0f);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float TargetSpeed(float vn, float sep, float bounce, float dt, float bounceThreshold)
     {
         float target = sep > 0f ? -sep / dt : MathF.Min(Baumgarte * MathF.Max(-sep - Slop, 0f) / dt, MaxPushOut);
@@ -218,14 +248,13 @@ internal sealed partial class ContactSolver
         c.Normal = new ImpulseRow(n, r, b);
         c.Tangent1 = new ImpulseRow(t1, r, b);
         c.Tangent2 = new ImpulseRow(t2, r, b);
-        c.FixedN = Vector3.Dot(n, fixedVelocity);
-        c.FixedT1 = Vector3.Dot(t1, fixedVelocity);
-        c.FixedT2 = Vector3.Dot(t2, fixedVelocity);
-        c.MassN = InverseOf(c.Normal.Response(b));
-        c.MassT1 = InverseOf(c.Tangent1.Response(b));
-        c.MassT2 = InverseOf(c.Tangent2.Response(b));
+        float fixedN = Vector3.Dot(n, fixedVelocity);
+        float massN = InverseOf(c.Normal.Response()), massT1 = InverseOf(c.Tangent1.Response()), massT2 = InverseOf(c.Tangent2.Response());
+        float target = TargetSpeed(c.Normal.Speed(b) - fixedN, p.Separation, BounceOf(pair), dt, bounceThreshold);
+        c.Normal.Aim(massN, massN * (target + fixedN));
+        c.Tangent1.Aim(massT1, massT1 * Vector3.Dot(t1, fixedVelocity));
+        c.Tangent2.Aim(massT2, massT2 * Vector3.Dot(t2, fixedVelocity));
         c.Friction = FrictionOf(pair);
-        c.Target = TargetSpeed(c.Normal.Speed(b) - c.FixedN, p.Separation, BounceOf(pair), dt, bounceThreshold);
         ref CachedImpulse old = ref pair.Cache[0];
         c.Pn = old.Normal;
         c.Pt1 = old.Tangent1;
@@ -254,11 +283,18 @@ internal sealed partial class ContactSolver
         c.Tangent1B = new ImpulseRow(t1, rb, b);
         c.Tangent2A = new ImpulseRow(-t2, ra, a);
         c.Tangent2B = new ImpulseRow(t2, rb, b);
-        c.MassN = InverseOf(c.NormalA.Response(a) + c.NormalB.Response(b));
-        c.MassT1 = InverseOf(c.Tangent1A.Response(a) + c.Tangent1B.Response(b));
-        c.MassT2 = InverseOf(c.Tangent2A.Response(a) + c.Tangent2B.Response(b));
+        float massN = InverseOf(c.NormalA.Response() + c.NormalB.Response());
+        float massT1 = InverseOf(c.Tangent1A.Response() + c.Tangent1B.Response());
+        float massT2 = InverseOf(c.Tangent2A.Response() + c.Tangent2B.Response());
+        float target = TargetSpeed(c.NormalA.Speed(a) + c.NormalB.Speed(b), p.Separation, BounceOf(pair), dt, bounceThreshold);
+        // The aim sits in A's row only, so that the two sides' sum asks for it once.
+        c.NormalA.Aim(massN, massN * target);
+        c.NormalB.Aim(massN, 0f);
+        c.Tangent1A.Aim(massT1, 0f);
+        c.Tangent1B.Aim(massT1, 0f);
+        c.Tangent2A.Aim(massT2, 0f);
+        c.Tangent2B.Aim(massT2, 0f);
         c.Friction = FrictionOf(pair);
-        c.Target = TargetSpeed(c.NormalA.Speed(a) + c.NormalB.Speed(b), p.Separation, BounceOf(pair), dt, bounceThreshold);
         c.Pn = old.Normal;
         c.Pt1 = old.Tangent1;
         c.Pt2 = old.Tangent2;
@@ -298,8 +334,6 @@ internal sealed partial class ContactSolver
             c.Tangent2B.Apply(ref b, c.Pt2);
         }
     }
-
-    private static float Clamp(float v, float max) => v > max ? max : v < -max ? -max : v;
 
     /// <summary>Hands the linked bodies' impulses back to their pairs and lets go of the pairs.</summary>
     private void StoreImpulses(List<ContactPair> pairs)
@@ -346,9 +380,11 @@ internal sealed partial class ContactSolver
         pair.NormalImpulse += pn;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float InverseOf(float k) => k > 1e-12f ? 1f / k : 0f;
 
     /// <summary>A tangent basis that depends only on the normal, so that warm-started friction keeps its meaning.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Tangents(Vector3 n, out Vector3 t1, out Vector3 t2)
     {
         t1 = MathF.Abs(n.X) >= 0.57735f ? new Vector3(n.Y, -n.X, 0f) : new Vector3(0f, n.Z, -n.Y);

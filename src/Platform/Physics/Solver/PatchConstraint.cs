@@ -8,7 +8,7 @@ namespace RotorCity.Platform.Physics.Solver;
 internal struct PatchPoint
 {
     public ImpulseRow Normal;
-    public float FixedN, MassN, Target, Pn;
+    public float Pn;
 }
 
 [InlineArray(Manifold.Capacity)]
@@ -27,8 +27,6 @@ internal struct PatchConstraint
     public int Count;
     public PatchPoints Points;
     public ImpulseRow Tangent1, Tangent2, Twist;
-    public float FixedT1, FixedT2, FixedTwist;
-    public float MassT1, MassT2, MassTwist;
     public float Friction, Radius;
     public float Pt1, Pt2, Ptw;
     public ContactPair Pair;
