@@ -209,15 +209,15 @@ internal static class DesktopHost
         bool ready = Raylib.IsWindowReady();
         // The parts' lines wait for the run's log: lines of its own may be arriving from the other thread meanwhile.
         var held = new MemorySink();
-        if (ready)
-        {
-            Raylib.InitAudioDevice();
-            var early = new Log();
-            early.AddSink(held);
-            foreach (IHostPart p in parts) p.Open(early);
-        }
         try
         {
+            if (ready)
+            {
+                Raylib.InitAudioDevice();
+                var early = new Log();
+                early.AddSink(held);
+                foreach (IHostPart p in parts) p.Open(early);
+            }
             run = making.GetAwaiter().GetResult();
         }
         catch
