@@ -19,6 +19,9 @@ public sealed class Placement
     /// <summary>Registered colliders on the object that physics does not look at each step; a move must tell it (kept here, so that a body's move does not reach the object).</summary>
     internal int UnwatchedColliders;
 
+    /// <summary>Whether the object has no parent, kept here so that reading a root's pose does not reach the object.</summary>
+    internal bool AtRoot = true;
+
     /// <summary>The object placed.</summary>
     public SceneObject SceneObject { get; }
 
@@ -62,7 +65,7 @@ public sealed class Placement
         // At the root the world values are the local ones; the matrix waits until something asks for it.
         get
         {
-            if (SceneObject.Parent is null) return _localPosition;
+            if (AtRoot) return _localPosition;
             Refresh();
             return _position;
         }
@@ -83,7 +86,7 @@ public sealed class Placement
     {
         get
         {
-            if (SceneObject.Parent is null) return _localRotation;
+            if (AtRoot) return _localRotation;
             Refresh();
             return _rotation;
         }
@@ -134,7 +137,7 @@ public sealed class Placement
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        if (SceneObject.Parent is not null)
+        if (!AtRoot)
         {
             Position = position;
             Rotation = rotation;

@@ -208,6 +208,7 @@ public sealed class SceneObject
         var rotation = Placement.Rotation;
         Parent?._children.Remove(this);
         Parent = parent;
+        Placement.AtRoot = parent is null;
         parent?._children.Add(this);
         if (keepWorldPlacement)
         {

@@ -36,6 +36,8 @@ public abstract class Collider : Component
     internal Vector3 MoverVelocity;
     internal float Margin;
     internal int QueryStamp;
+    // The step whose move left its grid box behind, or -1.
+    internal int BehindStep = -1;
 
     // The grid cells the collider sits in; stale once the shape was refreshed and the cells were not.
     internal Bounds GridBounds;
@@ -145,7 +147,7 @@ public abstract class Collider : Component
         // Once registered, the placement is at hand without going through the object.
         Placement where = Registered ? Where : Placement;
         // An object at the root needs no matrix: its pose is its frame.
-        Shape = where.SceneObject.Parent is null
+        Shape = where.AtRoot
             ? ComputeShape(new ShapeFrame(where.LocalPosition, where.LocalRotation, where.LocalScale))
             : ComputeShape(new ShapeFrame(where.LocalToWorld));
         ShapeVersion = where.Version;

@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld
         while (_pairs.Count + _pairPool.Count < wanted) _pairPool.Push(new ContactPair());
         _pairs.EnsureCapacity(wanted);
         _solvePairs.EnsureCapacity(wanted);
+        _gridBehind.EnsureCapacity(wanted);
         _solver.Reserve(wanted);
         _triggerCandidates.EnsureCapacity(wanted);
         _begun.EnsureCapacity(wanted);

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
         Vector3 dir = direction / length;
+        CatchUpGrid();
         var visitor = new NearestHit(origin, dir, maxDistance, layerMask, hitTriggers, _grid.NextStamp());
         _grid.WalkRay(origin, dir, maxDistance, ref visitor);
         if (visitor.Hit is null)
@@ -48,6 +49,7 @@ public sealed partial class PhysicsWorld
         float length = direction.Length();
         if (length < 1e-12f || !(maxDistance > 0f)) return 0;
         Vector3 dir = direction / length;
+        CatchUpGrid();
         var visitor = new AllHits(origin, dir, maxDistance, layerMask, hitTriggers, _grid.NextStamp(), results);
         _grid.WalkRay(origin, dir, maxDistance, ref visitor);
         results.Sort(ByDistance);
@@ -122,11 +124,16 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The solid colliders near a character, for its moves (triggers too when asked).</summary>
-    internal void GatherNear(in Bounds area, List<Collider> into) => _grid.Query(area, into);
+    internal void GatherNear(in Bounds area, List<Collider> into)
+    {
+        CatchUpGrid();
+        _grid.Query(area, into);
+    }
 
     private void Gather(in Bounds area, int layerMask, bool hitTriggers)
     {
         _queryScratch.Clear();
+        CatchUpGrid();
         _grid.Query(area, _queryScratch);
         for (int i = _queryScratch.Count - 1; i >= 0; i--)
         {

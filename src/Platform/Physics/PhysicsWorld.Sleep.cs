@@ -89,6 +89,8 @@ public sealed partial class PhysicsWorld
     internal void Sleep(RigidBody body)
     {
         if (body.IsSleeping || !body.Registered || body.IsKinematic) return;
+        // Its colliders go among the still ones with the box of its last move.
+        for (int i = 0; i < body.ColliderList.Count; i++) CatchUp(body.ColliderList[i]);
         body.IsSleeping = true;
         body.StillTime = 0f;
         body.SetSolvedVelocity(default, default);

@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld
     private readonly ColliderBuffer _candidates = new();
     private readonly List<ContactPair> _solvePairs = [];
     private readonly List<(Collider A, Collider B)> _triggerCandidates = [];
+    // Colliders moved with their bodies in the latest step whose grid boxes wait for a query or the next step.
+    private readonly List<Collider> _gridBehind = [];
     private Manifold _manifold;
     private int _step;
     private float _dt;
@@ -29,6 +31,8 @@ public sealed partial class PhysicsWorld
         _step++;
         _dt = dt;
         _stepping = true;
+        // What the last step left behind is brought up to date by this one's sync.
+        _gridBehind.Clear();
         for (int i = 0; i < _awake.Count; i++) _awake[i].BeginStep(dt, Gravity);
         SyncForStep(dt);
         FindPairs();
@@ -38,18 +42,19 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _awake.Count; i++)
         {
             RigidBody b = _awake[i];
-            if (b.IsDynamic)
-            {
-                b.IntegratePosition(dt);
-                if (b.Sole is { } sole) Follow(sole, dt);
-                else
-                {
-                    List<Collider> list = b.ColliderList;
-                    for (int k = 0; k < list.Count; k++) Follow(list[k], dt);
-                }
-            }
+            bool dynamic = b.IsDynamic;
+            if (dynamic) b.IntegratePosition(dt);
             b.EndStep();
-            if (b.IsDynamic && b.Rested(dt)) _fallingAsleep.Add(b);
+            if (!dynamic) continue;
+            // One falling asleep leaves the watched list for the still chains, so its box must be right now.
+            bool resting = b.Rested(dt);
+            if (resting) _fallingAsleep.Add(b);
+            if (b.Sole is { } sole) Follow(sole, dt, resting);
+            else
+            {
+                List<Collider> list = b.ColliderList;
+                for (int k = 0; k < list.Count; k++) Follow(list[k], dt, resting);
+            }
         }
         _stepping = false;
         for (int i = 0; i < _fallingAsleep.Count; i++) Sleep(_fallingAsleep[i]);
@@ -57,12 +62,31 @@ public sealed partial class PhysicsWorld
         ReportEvents();
     }
 
-    /// <summary>Brings a collider up to date after its body moved.</summary>
-    private void Follow(Collider c, float dt)
+    /// <summary>Brings a collider's shape up to date after its body moved; its grid box now, or when something asks for it.</summary>
+    private void Follow(Collider c, float dt, bool now)
     {
         c.RefreshShape();
         c.StepVersion = c.ShapeVersion;
-        _grid.Update(c, Swept(c, dt));
+        if (now) _grid.Update(c, Swept(c, dt));
+        else
+        {
+            c.BehindStep = _step;
+            _gridBehind.Add(c);
+        }
+    }
+
+    /// <summary>Files the boxes the latest step left behind, before anything reads the grid between steps.</summary>
+    private void CatchUpGrid()
+    {
+        for (int i = 0; i < _gridBehind.Count; i++) CatchUp(_gridBehind[i]);
+        _gridBehind.Clear();
+    }
+
+    private void CatchUp(Collider c)
+    {
+        if (c.BehindStep != _step) return;
+        c.BehindStep = -1;
+        if (c.Registered && c.GridStale) _grid.Update(c, Swept(c, _dt));
     }
 
     /// <summary>

@@ -82,6 +82,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Brings every collider moved by code since the last step up to date for queries now, instead of at the next step.</summary>
     public void SyncPlacements()
     {
+        CatchUpGrid();
         foreach (Collider c in _colliders)
         {
             c.EnsureShape();
