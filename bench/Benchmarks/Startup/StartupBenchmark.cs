@@ -22,6 +22,9 @@ public class StartupBenchmark
         while (!File.Exists(Path.Combine(root, "RotorCity.slnx"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("the repository was not found");
         _build = Path.Combine(Path.GetTempPath(), "rotorcity-bench", "published");
         _data = Path.Combine(Path.GetTempPath(), "rotorcity-bench", "data");
+        // A publish keeps a file newer than its own in place, so a folder another tree's build left behind would be timed
+        // instead of this one: it starts empty.
+        if (Directory.Exists(_build)) Directory.Delete(_build, recursive: true);
         Run("dotnet", ["publish", Path.Combine(root, "src", "Desktop"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-o", _build, "-v", "q"]);
         // A stored preset: the window benchmark times a start, not the first start's choice.
         Directory.CreateDirectory(_data);

@@ -249,24 +249,45 @@ public class RigidBodyTests
         }
     }
 
-    [Fact]
-    public void A_heap_moves_the_same_whether_or_not_another_heap_tumbles_far_away()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bodies_move_the_same_whether_or_not_a_heap_tumbles_far_away(bool lone)
     {
-        // Two boxes knocked into each other; in the second world a leaning stack tumbles 40 m off meanwhile.
+        // Two boxes knocked into each other, or bodies that each touch only fixed things (a box sliding, a ball
+        // rolling, a box pushed along a wall); in the second world a leaning stack tumbles and a ball rolls 40 m off
+        // meanwhile.
         List<Vector3> Run(bool other)
         {
             var h = PhysicsScene.Start();
             h.World.Ground();
-            var near = new List<SceneObject>();
-            for (int i = 0; i < 3; i++) near.Add(h.World.BoxBody("near" + i, new Vector3(i * 1.05f, 0.5f + i * 0.9f, 0f), Vector3.One, mass: 10f));
-            near[0].GetComponent<RigidBody>()!.Velocity = new Vector3(3f, 0f, 0.5f);
+            // Made first, so that the far bodies come before the near ones in every list the solver keeps.
             if (other)
+            {
                 for (int i = 0; i < 5; i++) h.World.BoxBody("far" + i, new Vector3(40f + i * 0.3f, 0.5f + i, 0f), Vector3.One, mass: 5f);
+                h.World.Ball("far ball", new Vector3(40f, 0.5f, 6f)).GetComponent<RigidBody>()!.Velocity = new Vector3(1f, 0f, 0f);
+            }
+            var near = new List<SceneObject>();
+            if (lone)
+            {
+                h.World.StaticBox("wall", new Vector3(0f, 1f, 3f), new Vector3(10f, 2f, 0.5f));
+                near.Add(h.World.BoxBody("slider", new Vector3(0f, 0.5f, 0f), Vector3.One, mass: 10f));
+                near.Add(h.World.Ball("ball", new Vector3(-3f, 0.5f, 0f)));
+                near.Add(h.World.BoxBody("rubber", new Vector3(3f, 0.5f, 2.25f), Vector3.One, mass: 10f));
+                near[0].GetComponent<RigidBody>()!.Velocity = new Vector3(3f, 0f, 0.5f);
+                near[1].GetComponent<RigidBody>()!.Velocity = new Vector3(-2f, 0f, 1f);
+                near[2].GetComponent<RigidBody>()!.Velocity = new Vector3(-2f, 0f, 1f);
+            }
+            else
+            {
+                for (int i = 0; i < 3; i++) near.Add(h.World.BoxBody("near" + i, new Vector3(i * 1.05f, 0.5f + i * 0.9f, 0f), Vector3.One, mass: 10f));
+                near[0].GetComponent<RigidBody>()!.Velocity = new Vector3(3f, 0f, 0.5f);
+            }
             var path = new List<Vector3>();
             for (int s = 0; s < 150; s++)
             {
                 h.Step();
-                foreach (SceneObject box in near) path.Add(box.Placement.Position);
+                foreach (SceneObject body in near) path.Add(body.Placement.Position);
             }
             return path;
         }

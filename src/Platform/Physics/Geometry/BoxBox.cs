@@ -198,27 +198,27 @@ internal static class BoxBox
         if (!(sep > margin)) m.Add(corner - refNormal * (sep * 0.5f), manifoldNormal, sep);
     }
 
-    /// <summary>The clipped incident face's points below the margin (four of them at most).</summary>
+    /// <summary>The clipped incident face's points below the margin (four of them at most), moved to the contacts in place.</summary>
     private static void ClippedContact(Span<Vector3> clipped, Vector3 faceCenter, Vector3 refNormal, float margin,
         Vector3 manifoldNormal, ref Manifold m)
     {
-        Span<Vector3> points = stackalloc Vector3[8];
         Span<float> seps = stackalloc float[8];
         int kept = 0;
         for (int i = 0; i < clipped.Length; i++)
         {
-            float sep = Vector3.Dot(clipped[i] - faceCenter, refNormal);
+            Vector3 p = clipped[i];
+            float sep = Vector3.Dot(p - faceCenter, refNormal);
             if (sep > margin) continue;
-            points[kept] = clipped[i] - refNormal * (sep * 0.5f);
+            clipped[kept] = p - refNormal * (sep * 0.5f);
             seps[kept] = sep;
             kept++;
         }
         if (kept <= Manifold.Capacity)
         {
-            for (int i = 0; i < kept; i++) m.Add(points[i], manifoldNormal, seps[i]);
+            for (int i = 0; i < kept; i++) m.Add(clipped[i], manifoldNormal, seps[i]);
             return;
         }
-        Reduce(points[..kept], seps[..kept], refNormal, manifoldNormal, ref m);
+        Reduce(clipped[..kept], seps[..kept], refNormal, manifoldNormal, ref m);
     }
 
     /// <summary>Keeps four of many points: the deepest, the farthest from it, and the widest on either side of their line.</summary>
