@@ -15,7 +15,12 @@ internal struct Mat3
     /// <summary>R·diag(d)·Rᵀ for the rotation R of <paramref name="q"/>, with rows and columns of locked world axes zeroed.</summary>
     public static Mat3 RotatedDiagonal(Quaternion q, Vector3 d, Vector3 mask)
     {
-        Vector3 ex = Vector3.Transform(Vector3.UnitX, q), ey = Vector3.Transform(Vector3.UnitY, q), ez = Vector3.Transform(Vector3.UnitZ, q);
+        // The rotation's columns straight from the quaternion, without rotating three unit vectors.
+        float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z, xy = q.X * q.Y, xz = q.X * q.Z, yz = q.Y * q.Z;
+        float wx = q.W * q.X, wy = q.W * q.Y, wz = q.W * q.Z;
+        var ex = new Vector3(1f - 2f * (yy + zz), 2f * (xy + wz), 2f * (xz - wy));
+        var ey = new Vector3(2f * (xy - wz), 1f - 2f * (xx + zz), 2f * (yz + wx));
+        var ez = new Vector3(2f * (xz + wy), 2f * (yz - wx), 1f - 2f * (xx + yy));
         // Column k of R is the body's k-th axis in the world.
         var m = new Mat3
         {
