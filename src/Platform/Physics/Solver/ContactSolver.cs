@@ -182,6 +182,13 @@ internal sealed partial class ContactSolver
         Vector3 origin = AnchorOrigin(pair);
         int count = pair.Manifold.Count, previous = pair.CacheCount;
         ref ImpulseCache cache = ref pair.Cache;
+        pair.CacheCount = count;
+        if (KeptInPlace(pair, count, previous, origin))
+        {
+            // Each point's impulses are already in its own slot.
+            for (int k = 0; k < count; k++) cache[k].Anchor = pair.Manifold.Points[k].Position - origin;
+            return;
+        }
         // Found first, written after: a point's new anchor must not hide the old one a later point matches.
         Vector128<float> found0 = default, found1 = default, found2 = default, found3 = default;
         for (int k = 0; k < count; k++)
@@ -204,7 +211,15 @@ internal sealed partial class ContactSolver
             c.Tangent1 = found.GetElement(1);
             c.Tangent2 = found.GetElement(2);
         }
-        pair.CacheCount = count;
+    }
+
+    /// <summary>Whether every point matches last step's point at its own place in the manifold, as it mostly does.</summary>
+    private static bool KeptInPlace(ContactPair pair, int count, int previous, Vector3 origin)
+    {
+        if (count > previous) return false;
+        for (int k = 0; k < count; k++)
+            if (!(Vector3.DistanceSquared(pair.Cache[k].Anchor, pair.Manifold.Points[k].Position - origin) <= AnchorMatch)) return false;
+        return true;
     }
 
     /// <summary>
