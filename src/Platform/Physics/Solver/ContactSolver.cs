@@ -267,18 +267,24 @@ internal sealed partial class ContactSolver
         ref FixedContactConstraint c = ref _fixed[_fixedCount++];
         ref SolverBody b = ref _bodies[side.Body];
         Vector3 r = p.Position - body.ComWorld;
-        Vector3 fixedVelocity = FixedVelocity(other, p.Position);
         Tangents(n, out Vector3 t1, out Vector3 t2);
+        float fixedN = 0f, fixedT1 = 0f, fixedT2 = 0f;
+        if (other is not null)
+        {
+            Vector3 fixedVelocity = FixedVelocity(other, p.Position);
+            fixedN = Vector3.Dot(n, fixedVelocity);
+            fixedT1 = Vector3.Dot(t1, fixedVelocity);
+            fixedT2 = Vector3.Dot(t2, fixedVelocity);
+        }
         c.Body = side.Body;
         c.Normal = new ImpulseRow(n, r, b);
         c.Tangent1 = new ImpulseRow(t1, r, b);
         c.Tangent2 = new ImpulseRow(t2, r, b);
-        float fixedN = Vector3.Dot(n, fixedVelocity);
         float massN = InverseOf(c.Normal.Response()), massT1 = InverseOf(c.Tangent1.Response()), massT2 = InverseOf(c.Tangent2.Response());
         float target = TargetSpeed(c.Normal.Speed(b) - fixedN, p.Separation, BounceOf(pair), dt, bounceThreshold);
         c.Normal.Aim(massN, massN * (target + fixedN));
-        c.Tangent1.Aim(massT1, massT1 * Vector3.Dot(t1, fixedVelocity));
-        c.Tangent2.Aim(massT2, massT2 * Vector3.Dot(t2, fixedVelocity));
+        c.Tangent1.Aim(massT1, massT1 * fixedT1);
+        c.Tangent2.Aim(massT2, massT2 * fixedT2);
         c.Friction = FrictionOf(pair);
         ref CachedImpulse old = ref pair.Cache[0];
         c.Pn = old.Normal;
