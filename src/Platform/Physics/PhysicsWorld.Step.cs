@@ -33,7 +33,8 @@ public sealed partial class PhysicsWorld
         _stepping = true;
         // What the last step left behind is brought up to date by this one's sync.
         _gridBehind.Clear();
-        for (int i = 0; i < _awake.Count; i++) _awake[i].BeginStep(dt, Gravity);
+        // A body woken by another's move in this loop gets its forces as it wakes, and must not get them twice.
+        for (int i = 0, begun = _awake.Count; i < begun; i++) _awake[i].BeginStep(dt, Gravity);
         SyncForStep(dt);
         FindPairs();
         _solver.Solve(_awake, _solvePairs, dt, _solverIterations, BounceThreshold);

@@ -124,6 +124,26 @@ public class SleepTests
     }
 
     [Fact]
+    public void A_body_woken_by_its_carrier_moving_gets_one_step_of_gravity()
+    {
+        var h = PhysicsScene.Start();
+        SceneObject lift = h.World.CreateObject("lift");
+        RigidBody carrier = lift.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        SceneObject box = h.World.CreateObject("box", lift);
+        box.Placement.LocalPosition = new Vector3(0f, 1f, 0f);
+        box.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
+        RigidBody body = box.AddComponent<RigidBody>(b => b.Mass = 1f);
+        h.Step();
+        body.Sleep();
+        h.Step();
+        Assert.True(body.IsSleeping);
+        carrier.MovePosition(new Vector3(0f, 0.5f, 0f));
+        h.Step();
+        Assert.False(body.IsSleeping);
+        PhysicsScene.Near(h.World.Physics.Gravity.Y * GameClock.PhysicsStep, body.Velocity.Y, 1e-4f);
+    }
+
+    [Fact]
     public void A_body_with_no_sleep_speed_never_sleeps()
     {
         var h = PhysicsScene.Start();

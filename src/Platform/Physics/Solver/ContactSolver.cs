@@ -139,7 +139,7 @@ internal sealed partial class ContactSolver
             normal += n;
             ref PatchPoint point = ref c.Points[k];
             point.Normal = new ImpulseRow(n, p.Position - com, b);
-            float fixedN = Vector3.Dot(n, FixedVelocity(other, p.Position));
+            float fixedN = other is null ? 0f : Vector3.Dot(n, FixedVelocity(other, p.Position));
             float mass = InverseOf(point.Normal.Response());
             float target = TargetSpeed(point.Normal.Speed(b) - fixedN, p.Separation, bounce, dt, bounceThreshold);
             point.Normal.Aim(mass, mass * (target + fixedN));
@@ -155,16 +155,26 @@ internal sealed partial class ContactSolver
         for (int k = 0; k < count; k++) radius += Vector3.Distance(pair.Manifold.Points[k].Position, centroid);
         Tangents(normal, out Vector3 t1, out Vector3 t2);
         Vector3 arm = centroid - com;
-        Vector3 fixedVelocity = FixedVelocity(other, centroid);
         c.Body = side.Body;
         c.Count = count;
         c.Tangent1 = new ImpulseRow(t1, arm, b);
         c.Tangent2 = new ImpulseRow(t2, arm, b);
         c.Twist = ImpulseRow.Turn(normal, b);
         float massT1 = InverseOf(c.Tangent1.Response()), massT2 = InverseOf(c.Tangent2.Response()), massTwist = InverseOf(c.Twist.Response());
-        c.Tangent1.Aim(massT1, massT1 * Vector3.Dot(t1, fixedVelocity));
-        c.Tangent2.Aim(massT2, massT2 * Vector3.Dot(t2, fixedVelocity));
-        c.Twist.Aim(massTwist, other is null ? 0f : massTwist * Vector3.Dot(normal, other.AngularVelocity));
+        if (other is null)
+        {
+            // Against the still city every row aims for rest.
+            c.Tangent1.Aim(massT1, 0f);
+            c.Tangent2.Aim(massT2, 0f);
+            c.Twist.Aim(massTwist, 0f);
+        }
+        else
+        {
+            Vector3 fixedVelocity = FixedVelocity(other, centroid);
+            c.Tangent1.Aim(massT1, massT1 * Vector3.Dot(t1, fixedVelocity));
+            c.Tangent2.Aim(massT2, massT2 * Vector3.Dot(t2, fixedVelocity));
+            c.Twist.Aim(massTwist, massTwist * Vector3.Dot(normal, other.AngularVelocity));
+        }
         c.Friction = FrictionOf(pair);
         c.Radius = radius / count;
         c.Pt1 = pair.WasPatch ? pair.PatchTangent1 : 0f;
@@ -182,6 +192,13 @@ internal sealed partial class ContactSolver
         Vector3 origin = AnchorOrigin(pair);
         int count = pair.Manifold.Count, previous = pair.CacheCount;
         ref ImpulseCache cache = ref pair.Cache;
+        pair.CacheCount = count;
+        if (KeptInPlace(pair, count, previous, origin))
+        {
+            // Each point's impulses are already in its own slot.
+            for (int k = 0; k < count; k++) cache[k].Anchor = pair.Manifold.Points[k].Position - origin;
+            return;
+        }
         // Found first, written after: a point's new anchor must not hide the old one a later point matches.
         Vector128<float> found0 = default, found1 = default, found2 = default, found3 = default;
         for (int k = 0; k < count; k++)
@@ -204,7 +221,15 @@ internal sealed partial class ContactSolver
             c.Tangent1 = found.GetElement(1);
             c.Tangent2 = found.GetElement(2);
         }
-        pair.CacheCount = count;
+    }
+
+    /// <summary>Whether every point matches last step's point at its own place in the manifold, as it mostly does.</summary>
+    private static bool KeptInPlace(ContactPair pair, int count, int previous, Vector3 origin)
+    {
+        if (count > previous) return false;
+        for (int k = 0; k < count; k++)
+            if (!(Vector3.DistanceSquared(pair.Cache[k].Anchor, pair.Manifold.Points[k].Position - origin) <= AnchorMatch)) return false;
+        return true;
     }
 
     /// <summary>
