@@ -218,11 +218,13 @@ public sealed partial class PhysicsWorld
         NearEntry[] entries = near.Entries!;
         // What a plain static needs is in its entry; a bodiless or sleeping neighbour's side is read from its objects.
         bool plainSide = a.Body is { IsSleeping: false } && !a.IsTrigger;
+        // The same for every neighbour: how far a closes on something still, or its touch distance when it is kinematic.
+        float reach = plainSide ? a.Body!.IsDynamic ? Reach(a) : ContactSolver.TouchTolerance + SkinOf(a) : 0f;
         for (int i = 0; i < near.Count; i++)
         {
             ref NearEntry e = ref entries[i];
             if (!e.Box.Intersects(box)) continue;
-            if (plainSide && e.Plain) TestStatic(a, ref e);
+            if (plainSide && e.Plain) TestStatic(a, ref e, reach);
             else Consider(a, e.Collider, woken: false);
         }
     }
@@ -231,16 +233,19 @@ public sealed partial class PhysicsWorld
     /// The contact between a body's collider and a plain static, as <see cref="Consider"/> and <see cref="TestContact"/>
     /// would find it, read from the static's entry so that its object stays untouched.
     /// </summary>
-    private void TestStatic(Collider a, ref NearEntry e)
+    private void TestStatic(Collider a, ref NearEntry e, float reach)
     {
         if ((_layerCollisions[a.Layer] & e.LayerBit) == 0) return;
         bool aFirst = a.Id < e.Id;
         bool solvable = a.Body!.IsDynamic;
-        float margin = solvable ? a.Margin + e.Margin + Reach(a) : ContactSolver.TouchTolerance + SkinOf(a);
+        float margin = solvable ? a.Margin + e.Margin + reach : reach;
         if (aFirst) Narrowphase.Collide(a.Shape, e.Shape, margin, ref _manifold);
         else Narrowphase.Collide(e.Shape, a.Shape, margin, ref _manifold);
         if (_manifold.Count == 0) return;
-        ContactPair p = ContactPair.Of(a, e.Collider) ?? NewPair(aFirst ? a : e.Collider, aFirst ? e.Collider : a);
+        Collider first = aFirst ? a : e.Collider, second = aFirst ? e.Collider : a;
+        // A pair let go of, or taken again for two others, no longer joins the two.
+        ContactPair? p = e.Pair;
+        if (p is null || p.A != first || p.B != second) e.Pair = p = ContactPair.Of(a, e.Collider) ?? NewPair(first, second);
         p.IsTrigger = false;
         p.SeenStep = _step;
         p.Manifold = _manifold;

@@ -1,4 +1,5 @@
 using RotorCity.Platform.Physics.Geometry;
+using RotorCity.Platform.Physics.Pairs;
 
 namespace RotorCity.Platform.Physics.Broadphase;
 
@@ -16,6 +17,8 @@ internal struct NearEntry
     public int LayerBit;
     /// <summary>A solid static (no body, no trigger, not a character, not destroyed): the search tests it from the entry alone.</summary>
     public bool Plain;
+    /// <summary>The pair last found between the owner and this collider; only trusted while it still joins the two.</summary>
+    public ContactPair? Pair;
 
     public NearEntry(Collider c, in Bounds box)
     {
