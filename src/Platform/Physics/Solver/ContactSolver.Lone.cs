@@ -34,8 +34,8 @@ internal sealed partial class ContactSolver
             if (dynamicA && dynamicB)
             {
                 _sides[i] = default;
-                linked = Link(a!.SolverIndex, linked, stamp);
-                linked = Link(b!.SolverIndex, linked, stamp);
+                linked = Link(a!, linked, stamp);
+                linked = Link(b!, linked, stamp);
             }
             else _sides[i] = dynamicA ? new PairSide(a!.SolverIndex, true) : new PairSide(b!.SolverIndex, false);
         }
@@ -51,11 +51,13 @@ internal sealed partial class ContactSolver
         return linked;
     }
 
-    private int Link(int body, int linked, int stamp)
+    private int Link(RigidBody b, int linked, int stamp)
     {
+        int body = b.SolverIndex;
         if (_linkedStamp[body] == stamp) return linked;
         _linkedStamp[body] = stamp;
         _linked[linked] = body;
+        Load(b);
         return linked + 1;
     }
 
@@ -74,6 +76,8 @@ internal sealed partial class ContactSolver
         {
             int first = _firstOfBody[b];
             if (first < 0) continue;
+            RigidBody body = _sides[first].Flip ? pairs[first].A.Body! : pairs[first].B.Body!;
+            Load(body);
             _fixedCount = fixedBase;
             _patchCount = patchBase;
             for (int i = first; i >= 0; i = _nextOfBody[i])
@@ -99,6 +103,7 @@ internal sealed partial class ContactSolver
                 }
                 MarkTouching(pair);
             }
+            Hand(body);
         }
         _fixedCount = fixedBase;
         _patchCount = patchBase;

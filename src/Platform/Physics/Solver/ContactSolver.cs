@@ -41,18 +41,10 @@ internal sealed partial class ContactSolver
         int linkedBodies = Classify(pairs, bodyCount);
         if (linkedBodies > 0) SetUpLinked(pairs, dt, bounceThreshold);
         SolveLoneBodies(pairs, bodyCount, dt, iterations, bounceThreshold);
-        if (linkedBodies > 0)
-        {
-            SolveIslands(linkedBodies, bodyCount, iterations);
-            StoreImpulses(pairs);
-        }
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            RigidBody b = bodies[i];
-            if (!b.IsDynamic) continue;
-            ref SolverBody s = ref _bodies[i + 1];
-            b.SetSolvedVelocity(s.V, s.W);
-        }
+        if (linkedBodies == 0) return;
+        SolveIslands(linkedBodies, bodyCount, iterations);
+        StoreImpulses(pairs);
+        for (int k = 0; k < linkedBodies; k++) Hand(bodies[_linked[k] - 1]);
     }
 
     /// <summary>
@@ -85,20 +77,28 @@ internal sealed partial class ContactSolver
         WarmStart();
     }
 
+    /// <summary>Numbers the bodies' solver slots; a slot is filled only once its body turns out to touch something.</summary>
     private void LoadBodies(List<RigidBody> bodies)
     {
         if (_bodies.Length < bodies.Count + 1) Array.Resize(ref _bodies, Math.Max(bodies.Count + 1, _bodies.Length * 2));
         _bodies[0] = default;
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            RigidBody b = bodies[i];
-            b.SolverIndex = i + 1;
-            ref SolverBody s = ref _bodies[i + 1];
-            s.Linear = SolverBody.Wide(b.Velocity).WithElement(3, 1f);
-            s.Angular = SolverBody.Wide(b.AngularVelocity);
-            s.InverseMass = SolverBody.Wide(b.InverseMass);
-            s.SetInverseInertia(b.InverseInertiaWorld);
-        }
+        for (int i = 0; i < bodies.Count; i++) bodies[i].SolverIndex = i + 1;
+    }
+
+    private void Load(RigidBody b)
+    {
+        ref SolverBody s = ref _bodies[b.SolverIndex];
+        s.Linear = SolverBody.Wide(b.Velocity).WithElement(3, 1f);
+        s.Angular = SolverBody.Wide(b.AngularVelocity);
+        s.InverseMass = SolverBody.Wide(b.InverseMass);
+        s.SetInverseInertia(b.InverseInertiaWorld);
+    }
+
+    /// <summary>Hands a solved body its new speeds.</summary>
+    private void Hand(RigidBody b)
+    {
+        ref SolverBody s = ref _bodies[b.SolverIndex];
+        b.SetSolvedVelocity(s.V, s.W);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
