@@ -246,14 +246,9 @@ public sealed partial class PhysicsWorld
         // A pair let go of, or taken again for two others, no longer joins the two.
         ContactPair? p = e.Pair;
         if (p is null || p.A != first || p.B != second) e.Pair = p = ContactPair.Of(a, e.Collider) ?? NewPair(first, second);
-        p.IsTrigger = false;
-        p.SeenStep = _step;
-        p.Manifold = _manifold;
         // A still static has no speed of its own.
         Vector3 va = VelocityAt(a, _manifold.Points[0].Position);
-        p.RelativeVelocity = aFirst ? Vector3.Zero - va : va - Vector3.Zero;
-        p.TouchingNow = true;
-        p.NormalImpulse = 0f;
+        Stamp(p, isTrigger: false, aFirst ? Vector3.Zero - va : va - Vector3.Zero);
         if (solvable) _solvePairs.Add(p);
     }
 
@@ -320,14 +315,20 @@ public sealed partial class PhysicsWorld
     private ContactPair Record(Collider a, Collider b, bool isTrigger)
     {
         ContactPair p = PairFor(a, b);
+        Vector3 at = _manifold.Points[0].Position;
+        Stamp(p, isTrigger, VelocityAt(b, at) - VelocityAt(a, at));
+        return p;
+    }
+
+    /// <summary>Marks the pair as touching in this step, with the step's manifold and the speed of its second side against its first.</summary>
+    private void Stamp(ContactPair p, bool isTrigger, Vector3 relativeVelocity)
+    {
         p.IsTrigger = isTrigger;
         p.SeenStep = _step;
         p.Manifold = _manifold;
-        Vector3 at = _manifold.Points[0].Position;
-        p.RelativeVelocity = VelocityAt(b, at) - VelocityAt(a, at);
+        p.RelativeVelocity = relativeVelocity;
         p.TouchingNow = true;
         p.NormalImpulse = 0f;
-        return p;
     }
 
     /// <summary>The box the collider may sweep this step: its bounds stretched along its body's motion, widened by its margin.</summary>
